@@ -8,9 +8,9 @@ internal sealed class ComponentTypeInfo
 {
     static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
 
-    public readonly bool HasFixedUpdate;
-    public readonly bool HasUpdate;
-    public readonly bool HasLateUpdate;
+    public bool HasFixedUpdate { get; }
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
 
     ComponentTypeInfo(Type t)
     {

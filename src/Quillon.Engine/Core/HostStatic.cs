@@ -29,7 +29,7 @@ public sealed class StaticRegistry
 {
     sealed class Box<T>(T value)
     {
-        public T Value = value;
+        public T Value { get; set; } = value;
     }
 
     object?[] slots = new object?[64];
