@@ -1,0 +1,91 @@
+using Quillon.Engine.Core;
+
+namespace Quillon.Engine.Rendering;
+
+/// <summary>
+/// Draws a primitive or a generated mesh in one flat material colour. Static renderers are baked
+/// into merged meshes: keep them still (a moved static renderer triggers a rebake of the whole set).
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    PrimitiveMesh primitive;
+    MeshData? mesh;
+    Color color = Color.White;
+    bool isStatic;
+    bool castShadow;
+    bool visible = true;
+    RenderWorld? world;
+
+    public PrimitiveMesh Primitive
+    {
+        get => primitive;
+        set { primitive = value; StaticChanged(); }
+    }
+
+    /// <summary>A generated mesh drawn in place of <see cref="Primitive"/> when set.</summary>
+    public MeshData? Mesh
+    {
+        get => mesh;
+        set { mesh = value; StaticChanged(); }
+    }
+
+    public MeshData Geometry => mesh ?? PrimitiveGeometry.Get(primitive);
+
+    /// <summary>Multiplies the mesh's vertex colours, if it has any.</summary>
+    public Color Color
+    {
+        get => color;
+        set { color = value; StaticChanged(); }
+    }
+
+    public bool Visible
+    {
+        get => visible;
+        set { visible = value; StaticChanged(); }
+    }
+
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            world?.Unregister(this);
+            isStatic = value;
+            world?.Register(this);
+        }
+    }
+
+    /// <summary>Puts a round blob shadow on the ground below.</summary>
+    public bool CastShadow
+    {
+        get => castShadow;
+        set
+        {
+            if (castShadow == value) return;
+            world?.Unregister(this);
+            castShadow = value;
+            world?.Register(this);
+        }
+    }
+
+    /// <summary>Blob radius in world units; 0 fits it to the shape's footprint.</summary>
+    public float ShadowRadius { get; set; }
+
+    void StaticChanged()
+    {
+        if (isStatic) world?.MarkStaticChanged();
+    }
+
+    protected override void OnEnable()
+    {
+        world = RenderWorld.Of(Runtime);
+        world.Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        world?.Unregister(this);
+        world = null;
+    }
+}
