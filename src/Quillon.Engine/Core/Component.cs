@@ -47,15 +47,26 @@ public abstract partial class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    // The runtime calls the protected hooks through these, so overrides stay plain `protected override`.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);

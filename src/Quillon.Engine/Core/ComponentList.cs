@@ -44,9 +44,9 @@ internal sealed class ComponentList(UpdatePhase phase)
                 {
                     switch (phase)
                     {
-                        case UpdatePhase.Fixed: c.FixedUpdate(); break;
-                        case UpdatePhase.Update: c.Update(); break;
-                        default: c.LateUpdate(); break;
+                        case UpdatePhase.Fixed: c.CallFixedUpdate(); break;
+                        case UpdatePhase.Update: c.CallUpdate(); break;
+                        default: c.CallLateUpdate(); break;
                     }
                 }
                 catch (Exception e) when (runtime.Report(e, c, phase))

@@ -14,9 +14,9 @@ internal sealed class ComponentTypeInfo
 
     ComponentTypeInfo(Type t)
     {
-        HasFixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
-        HasUpdate = Overrides(t, nameof(Component.Update));
-        HasLateUpdate = Overrides(t, nameof(Component.LateUpdate));
+        HasFixedUpdate = Overrides(t, "FixedUpdate");
+        HasUpdate = Overrides(t, "Update");
+        HasLateUpdate = Overrides(t, "LateUpdate");
     }
 
     public bool Has(UpdatePhase phase) => phase switch

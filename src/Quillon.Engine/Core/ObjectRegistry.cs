@@ -100,7 +100,7 @@ public sealed class ObjectRegistry
         if (c is null || c.destroyed) return;
         runtime.Scheduler.Deactivate(c);
         runtime.Routines.StopAll(c);
-        if (c.awoken) runtime.Scheduler.Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.awoken) runtime.Scheduler.Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.destroyed = true;
         c.GameObject.components.Remove(c);
         Unregister(c);
@@ -124,7 +124,7 @@ public sealed class ObjectRegistry
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.awoken) runtime.Scheduler.Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.awoken) runtime.Scheduler.Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);

@@ -133,7 +133,7 @@ public sealed class Runtime : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Objects.ForEachLiveComponent(c => Scheduler.Invoke(c, x => x.OnApplicationPause(paused), "OnApplicationPause"));
+        Objects.ForEachLiveComponent(c => Scheduler.Invoke(c, x => x.CallOnApplicationPause(paused), "OnApplicationPause"));
         ApplicationPaused?.Invoke(paused);
     }
 

@@ -45,7 +45,7 @@ internal sealed class Scheduler(Runtime runtime)
         if (!c.awoken)
         {
             c.awoken = true;
-            Invoke(c, static x => x.Awake(), "Awake");
+            Invoke(c, static x => x.CallAwake(), "Awake");
             if (c.destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.live) Enable(c);
@@ -56,7 +56,7 @@ internal sealed class Scheduler(Runtime runtime)
         if (!c.live) return;
         c.live = false;
         RemoveFromLists(c);
-        Invoke(c, static x => x.OnDisable(), "OnDisable");
+        Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     public void RefreshLiveness(Component c)
@@ -70,7 +70,7 @@ internal sealed class Scheduler(Runtime runtime)
     void Enable(Component c)
     {
         c.live = true;
-        Invoke(c, static x => x.OnEnable(), "OnEnable");
+        Invoke(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.live) return;
         if (c.started) AddToLists(c);
         else if (!c.pendingStart)
@@ -89,7 +89,7 @@ internal sealed class Scheduler(Runtime runtime)
             c.pendingStart = false;
             if (!c.live || c.started || c.destroyed) continue;
             c.started = true;
-            Invoke(c, static x => x.Start(), "Start");
+            Invoke(c, static x => x.CallStart(), "Start");
             if (c.live) AddToLists(c);
         }
         pendingStarts.Clear();
