@@ -7,8 +7,7 @@ namespace Quillon.Engine.Core;
 /// </summary>
 public sealed class HostStatic<T>
 {
-    static int _nextId;
-    readonly int id = Interlocked.Increment(ref _nextId) - 1;
+    readonly int id = StaticRegistry.NewId();
     readonly Func<T>? initial;
 
     public HostStatic(Func<T>? initial = null) => this.initial = initial;
@@ -32,7 +31,12 @@ public sealed class StaticRegistry
         public T Value { get; set; } = value;
     }
 
+    static int _nextId;
+
     object?[] slots = new object?[64];
+
+    // One id space for every HostStatic<T>, whatever its T.
+    internal static int NewId() => Interlocked.Increment(ref _nextId) - 1;
 
     internal T Get<T>(int id, Func<T>? initial)
     {
