@@ -2,6 +2,7 @@ using Quillon.App;
 using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.Hosting;
+using Quillon.Testing;
 
 namespace Quillon.Game.Tests.App;
 
@@ -20,17 +21,15 @@ public sealed class Unlisted : Singleton<Unlisted>;
 [Singleton("Popup/Missing", false)]
 public sealed class NoTemplate : Singleton<NoTemplate>;
 
-public class SingletonTests : IDisposable
+public class SingletonTests : SceneTest
 {
-    readonly HeadlessHost host = new();
-
     public SingletonTests()
     {
-        var scenes = host.Runtime.Scenes;
+        var scenes = Runtime.Scenes;
         scenes.Register("first", _ => new GameObject("service A").AddComponent<TestService>());
         scenes.Register("second", _ => new GameObject("service B").AddComponent<TestService>());
         scenes.Register("empty", _ => { });
-        host.Runtime.Assets.Register(new Template("Popup/TestPopup", () =>
+        Runtime.Assets.Register(new Template("Popup/TestPopup", () =>
         {
             var root = new GameObject("popup root");
             new GameObject("panel", root.Transform);
@@ -39,21 +38,18 @@ public class SingletonTests : IDisposable
         }));
     }
 
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void TwoScenesEachWithAnInstance_OnlyTheFirstRemainsAfterTheSecondLoads()
     {
-        host.Runtime.Scenes.LoadScene("first");
-        var first = TestService.Instance;
-        Assert.Equal("service A", first!.Name);
-        Assert.Equal(SceneManager.PersistentSceneName, first.GameObject.Scene.Name); // found + IsDontDestroy
-
-        host.Runtime.Scenes.LoadScene("second");
-        host.Step();
-        Assert.Single(Component.FindObjectsOfType<TestService>());
-        Assert.Same(first, TestService.Instance);
-        Assert.True(first.Exists());
+        TestService? first = null;
+        Step("load the first scene", () => Runtime.Scenes.LoadScene("first"));
+        Step("read the instance", () => first = TestService.Instance);
+        Check("the scene's service is the instance", () => first!.Name == "service A");
+        Check("a found instance is kept across loads", () => first!.GameObject.Scene.Name == SceneManager.PersistentSceneName);
+        Step("load the second scene", () => Runtime.Scenes.LoadScene("second"));
+        Frames(1);
+        Check("only one service is left", () => Component.FindObjectsOfType<TestService>().Length == 1);
+        Check("it is the first", () => first.Exists() && TestService.Instance == first);
     }
 
     [Fact]
@@ -82,10 +78,10 @@ public class SingletonTests : IDisposable
     [Fact]
     public void SeveralFoundAtOnce_TheFirstIsKept_AndTheOthersAreDestroyedImmediately()
     {
-        host.Runtime.Scenes.LoadScene("empty");
+        Runtime.Scenes.LoadScene("empty");
         var objects = Enumerable.Range(0, 3).Select(i => new GameObject($"u{i}")).ToList();
         // Added inside one batch, as a scene would place them, so no twin check runs before all exist.
-        using (host.Runtime.BeginConstruction())
+        using (Runtime.BeginConstruction())
             foreach (var o in objects) o.AddComponent<Unlisted>();
         // The twin check on creation already marked the extras; the read destroys what is left at once.
         var kept = Unlisted.Instance;
@@ -105,11 +101,11 @@ public class SingletonTests : IDisposable
     [Fact]
     public void TwinCreatedLater_DestroysItselfOnCreation()
     {
-        host.Runtime.Scenes.LoadScene("first");
+        Runtime.Scenes.LoadScene("first");
         var first = TestService.Instance!;
         var twin = new GameObject("late twin").AddComponent<TestService>();
         Assert.Equal(1, twin.Awakened);
-        host.Step();
+        Frames(1);
         Assert.False(twin.Exists());
         Assert.True(first.Exists());
         Assert.Same(first, TestService.Instance);
@@ -124,7 +120,7 @@ public class SingletonTests : IDisposable
             other.Runtime.Assets.Register(new Template("Popup/TestPopup", () => new GameObject("x").AddComponent<TestPopup>().GameObject));
             Assert.NotSame(here, TestPopup.Instance);
         }
-        host.Runtime.MakeCurrent();
+        Runtime.MakeCurrent();
         Assert.Same(here, TestPopup.Instance);
     }
 }

@@ -1,0 +1,50 @@
+using Quillon.Engine.Core;
+using Quillon.Engine.Hosting;
+using Xunit.Sdk;
+
+namespace Quillon.Testing;
+
+/// <summary>
+/// Base of scene tests that read as named steps over the headless host. A failing step's name is in
+/// the failure message, so a broken run says where it broke.
+/// </summary>
+public abstract class SceneTest : IDisposable
+{
+    protected SceneTest(RuntimeOptions? options = null) => Host = new HeadlessHost(options);
+
+    protected HeadlessHost Host { get; }
+    protected Runtime Runtime => Host.Runtime;
+
+    protected void Step(string name, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not XunitException)
+        {
+            throw new XunitException($"Step \"{name}\" failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds.</summary>
+    protected void Until(string name, Func<bool> condition, int maxFrames = 600)
+    {
+        if (!Host.StepUntil(condition, maxFrames))
+            throw new XunitException($"Step \"{name}\" did not happen within {maxFrames} frames.");
+    }
+
+    protected void Check(string name, Func<bool> condition)
+    {
+        if (!condition()) throw new XunitException($"Check \"{name}\" failed.");
+    }
+
+    protected void Frames(int count) => Host.Step(count);
+    protected void Seconds(float seconds) => Host.StepSeconds(seconds);
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
