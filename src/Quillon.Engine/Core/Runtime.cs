@@ -1,5 +1,6 @@
 using Quillon.Engine.Assets;
 using Quillon.Engine.Input;
+using Quillon.Engine.Storage;
 
 namespace Quillon.Engine.Core;
 
@@ -11,6 +12,9 @@ public sealed class RuntimeOptions
     public bool RethrowExceptions { get; init; }
 
     public TextWriter? LogOutput { get; init; }
+
+    /// <summary>The data folder for preferences and saves; null keeps them in memory only.</summary>
+    public string? DataDirectory { get; init; }
 }
 
 /// <summary>
@@ -38,6 +42,8 @@ public sealed class Runtime : IDisposable
         Statics = new StaticRegistry();
         Devices = new InputDevices();
         Assets = new AssetCatalog();
+        Data = options.DataDirectory is null ? null : new DataFolder(options.DataDirectory);
+        Prefs = new PreferenceStore(Data, Log.Warning);
         Objects = new ObjectRegistry(this);
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
@@ -57,6 +63,8 @@ public sealed class Runtime : IDisposable
     public StaticRegistry Statics { get; }
     public InputDevices Devices { get; }
     public AssetCatalog Assets { get; }
+    public DataFolder? Data { get; }
+    public PreferenceStore Prefs { get; }
     public ObjectRegistry Objects { get; }
     public RoutineRunner Routines { get; }
     public SceneManager Scenes { get; }
