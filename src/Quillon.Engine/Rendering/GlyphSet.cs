@@ -14,7 +14,7 @@ public sealed class GlyphSet
         for (int c = 0x20; c <= 0x7E; c++) codepoints.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
         for (int c = 0x2010; c <= 0x2027; c++) codepoints.Add(c);
-        for (int c = 0x2030; c <= 0x205E; c++) codepoints.Add(c);
+        for (int c = 0x2030; c <= 0x2044; c++) codepoints.Add(c);
         codepoints.Add(0x20AC);
         codepoints.Add(0x2122);
     }

@@ -6,10 +6,10 @@ namespace Quillon.Engine.Rendering;
 public static class PrimitiveGeometry
 {
     // Low-poly on purpose: the toy look wants visible facets and the software rasteriser likes it.
-    const int SphereSegments = 18;
-    const int SphereRings = 12;
-    const int CylinderSegments = 20;
-    const int CapsuleRingsPerCap = 6;
+    const int SphereSegments = 12;
+    const int SphereRings = 8;
+    const int CylinderSegments = 16;
+    const int CapsuleRingsPerCap = 4;
     const float PlaneSize = 10f;
 
     static readonly MeshData[] _meshes =

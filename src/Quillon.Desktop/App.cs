@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Quillon.Engine.Core;
+using Quillon.Engine.Hosting;
+using Quillon.Engine.Storage;
+
+namespace Quillon.Desktop;
+
+/// <summary>Picks the run mode from the command line: the window, a benchmark, or headless.</summary>
+internal static class App
+{
+    public const int ExitOk = 0;
+    public const int ExitCrash = 1;
+    public const int ExitBadArguments = 2;
+    const int DefaultHeadlessFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Quillon: {error}");
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+        var runtimeOptions = new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = DataFolder.Resolve(options.DataDir),
+        };
+        return options.Headless ? RunHeadless(options, runtimeOptions) : RunWindow(options, runtimeOptions);
+    }
+
+    static int RunWindow(LaunchOptions options, RuntimeOptions runtimeOptions)
+    {
+        using var runtime = new Runtime(runtimeOptions);
+        runtime.Log.KeepOn = options.DevLog;
+        ContentBoot.Register(runtime);
+        string? asked = options.BenchScene ?? options.Scene;
+        var scene = ContentBoot.Resolve(runtime, asked);
+        if (scene is null) return UnknownScene(asked);
+
+        bool bench = options.BenchScene is not null;
+        using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog);
+        runtime.Scenes.LoadScene(scene.BuildIndex);
+        if (bench) return RunBench(host, scene.Name);
+
+        int frames = 0;
+        while (true)
+        {
+            frames++;
+            bool last = options.Frames is { } n && frames >= n;
+            bool open = host.Frame(last || WillClose() ? options.Screenshot : null);
+            if (last || !open) break;
+        }
+        return ExitOk;
+    }
+
+    // The frame that notices the close button is still drawn; it is the last one.
+    static bool WillClose() => Raylib_cs.Raylib.WindowShouldClose();
+
+    static int RunBench(DesktopHost host, string scene)
+    {
+        var recorder = new BenchRecorder(BenchRecorder.MeasuredFrames);
+        for (int i = 0; i < BenchRecorder.WarmUpFrames; i++)
+            if (!host.Frame()) return ExitOk;
+        while (!recorder.IsFull)
+        {
+            if (!host.Frame()) break;
+            recorder.Add(host.Stats.FrameMs, host.Stats.AllocatedBytes, host.Stats.UpdateMs, host.Stats.DrawMs);
+        }
+        int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        Console.WriteLine(recorder.Report(scene, $"{w}x{h}, vsync off"));
+        Console.WriteLine($"  draw calls {host.Renderer.DrawCalls}, drawn objects {host.Renderer.DrawnObjects}, " +
+            $"static batches {host.Renderer.StaticBatchCount}");
+        return ExitOk;
+    }
+
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions)
+    {
+        using var host = new HeadlessHost(runtimeOptions);
+        var runtime = host.Runtime;
+        runtime.Log.KeepOn = options.DevLog;
+        ContentBoot.Register(runtime);
+        string? asked = options.BenchScene ?? options.Scene;
+        var scene = ContentBoot.Resolve(runtime, asked);
+        if (scene is null) return UnknownScene(asked);
+        if (options.Screenshot is not null) Console.Error.WriteLine("Quillon: --screenshot needs a window; ignored with --headless.");
+        runtime.Scenes.LoadScene(scene.BuildIndex);
+
+        if (options.BenchScene is not null)
+        {
+            var recorder = new BenchRecorder(BenchRecorder.MeasuredFrames);
+            host.Step(BenchRecorder.WarmUpFrames);
+            while (!recorder.IsFull)
+            {
+                long alloc = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                host.Step();
+                recorder.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+            }
+            Console.WriteLine(recorder.Report(scene.Name, "headless (no drawing)"));
+            return ExitOk;
+        }
+
+        int frames = options.Frames ?? DefaultHeadlessFrames;
+        host.Step(frames);
+        Console.WriteLine($"headless: {frames} frames of scene \"{scene.Name}\", {runtime.ObjectCount} objects");
+        return ExitOk;
+    }
+
+    static int UnknownScene(string? asked)
+    {
+        Console.Error.WriteLine(asked is null
+            ? "Quillon: no scene is registered"
+            : $"Quillon: unknown scene \"{asked}\" (give a registered name or build index)");
+        return ExitBadArguments;
+    }
+}

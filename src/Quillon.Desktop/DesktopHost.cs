@@ -1,0 +1,119 @@
+using Quillon.Desktop.Rendering;
+using Quillon.Desktop.Text;
+using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quillon.Desktop;
+
+/// <summary>
+/// The window: opens it, runs the runtime's frames with raylib input and drawing, and closes
+/// everything it opened. The window's close button ends the loop after one last frame (so a
+/// screenshot asked for still gets written).
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    const int WindowWidth = 1280;
+    const int WindowHeight = 720;
+    const int MinWidth = 320;
+    const int MinHeight = 180;
+    const string Title = "Quillon";
+
+    readonly Runtime runtime;
+    readonly RenderWorld world;
+    readonly InputPump input = new();
+    readonly DebugOverlay overlay = new();
+    readonly FrameStats stats = new();
+    readonly Action draw;
+    readonly bool audio;
+    FontLibrary? fonts;
+    SceneRenderer? renderer;
+    string? screenshotNow;
+    bool windowOpen;
+
+    public DesktopHost(Runtime runtime, bool vsync, bool devLog)
+    {
+        this.runtime = runtime;
+        world = RenderWorld.Of(runtime);
+        draw = DrawFrame;
+        Raylib.SetTraceLogLevel(devLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        windowOpen = Raylib.IsWindowReady();
+        if (!windowOpen) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.InitAudioDevice();
+        audio = Raylib.IsAudioDeviceReady();
+        if (!audio) runtime.Log.Warning("No sound device: playing without sound.");
+        fonts = new FontLibrary(world.Glyphs);
+        runtime.Log.Info($"Fonts: {fonts.Description}");
+        renderer = new SceneRenderer(world, fonts);
+        world.Text = fonts;
+    }
+
+    public FrameStats Stats => stats;
+    public SceneRenderer Renderer => renderer!;
+
+    /// <summary>Runs one frame; false once the window was asked to close (that frame still ran).</summary>
+    public bool Frame(string? screenshot = null)
+    {
+        bool closing = Raylib.WindowShouldClose();
+        input.Poll();
+        HandleHostKeys();
+        stats.BeginFrame();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        world.SetScreenSize(w, h);
+        input.Fill(runtime.Devices, w, h);
+        screenshotNow = screenshot;
+        runtime.Frame(Raylib.GetFrameTime(), draw);
+        stats.EndFrame();
+        return !closing;
+    }
+
+    void HandleHostKeys()
+    {
+        if (input.WasPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Borderless fullscreen at the monitor's size: the desktop's video mode stays as it is, and
+    /// the new size shows up in the render size on the following frames.
+    /// </summary>
+    void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        bool on = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!on) Raylib.SetWindowSize(WindowWidth, WindowHeight);
+        runtime.Log.Info($"Fullscreen {(on ? "on" : "off")}");
+    }
+
+    void DrawFrame()
+    {
+        stats.BeginDraw();
+        Raylib.BeginDrawing();
+        renderer!.Draw();
+        overlay.Draw(renderer, stats, runtime);
+        if (screenshotNow is { } path)
+        {
+            if (Screenshot.Write(path)) runtime.Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+            else Console.Error.WriteLine($"Could not write the screenshot to {path}");
+            screenshotNow = null;
+        }
+        Raylib.EndDrawing();
+        stats.EndDraw();
+    }
+
+    public void Dispose()
+    {
+        if (world.Text == fonts) world.Text = EstimatedText.Instance;
+        renderer?.Dispose();
+        fonts?.Dispose();
+        renderer = null;
+        fonts = null;
+        if (audio) Raylib.CloseAudioDevice();
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}

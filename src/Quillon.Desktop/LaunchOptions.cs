@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Quillon.Desktop;
+
+/// <summary>The command line. Parsing never throws: a bad flag comes back as one line of error.</summary>
+internal sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Quillon [options]
+          --data-dir DIR       keep preferences and saves in DIR
+          --scene NAME|INDEX   start in this scene (default: build index 0)
+          --frames N           quit after N frames
+          --screenshot FILE    write a PNG of the last frame to FILE
+          --bench SCENE        run SCENE without vsync and print frame-time figures
+          --headless           run the game loop without a window
+          --seed N             seed the game's random numbers
+          --dev-log            keep the engine log on
+          --help               show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? BenchScene { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Seed { get; private set; }
+    public bool DevLog { get; private set; }
+    public bool Help { get; private set; }
+
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--dev-log": o.DevLog = true; break;
+                case "--data-dir": o.DataDir = Value(args, ref i, a, ref error); break;
+                case "--scene": o.Scene = Value(args, ref i, a, ref error); break;
+                case "--screenshot": o.Screenshot = Value(args, ref i, a, ref error); break;
+                case "--bench": o.BenchScene = Value(args, ref i, a, ref error); break;
+                case "--frames": o.Frames = Number(args, ref i, a, 1, ref error); break;
+                case "--seed": o.Seed = Number(args, ref i, a, int.MinValue, ref error); break;
+                default: error = $"unknown option \"{a}\" (try --help)"; break;
+            }
+            if (error is not null) return null;
+        }
+        return o;
+    }
+
+    static string? Value(IReadOnlyList<string> args, ref int i, string flag, ref string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{flag} needs a value";
+            return null;
+        }
+        return args[++i];
+    }
+
+    static int? Number(IReadOnlyList<string> args, ref int i, string flag, int min, ref string? error)
+    {
+        bool negative = i + 1 < args.Count && args[i + 1].StartsWith('-') && args[i + 1].Length > 1 && char.IsDigit(args[i + 1][1]);
+        string? v = negative ? args[++i] : Value(args, ref i, flag, ref error);
+        if (v is null) return null;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+        {
+            error = $"{flag} needs a whole number{(min > 0 ? $" of at least {min}" : "")}, not \"{v}\"";
+            return null;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,82 @@
+using Quillon.Desktop.Text;
+using Quillon.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quillon.Desktop.Rendering;
+
+/// <summary>
+/// Draws a render world through its main camera: sky, merged static geometry, instanced and
+/// individual moving renderers, blob shadows, then world labels on top.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    static readonly Color _noCamera = new(30, 34, 48, 255);
+
+    readonly RenderWorld world;
+    readonly LitShader shader = new();
+    readonly GpuMeshes meshes = new();
+    readonly StaticBatches statics = new();
+    readonly DynamicDraw dynamic = new();
+    readonly BlobShadows blobs = new();
+    readonly LabelDraw labels = new();
+    readonly ViewCuller culler = new();
+
+    public SceneRenderer(RenderWorld world, FontLibrary fonts)
+    {
+        this.world = world;
+        Fonts = fonts;
+    }
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Draw calls of the last frame: meshes, instanced batches, the shadow batch.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn in the last frame (merged batches count as one each).</summary>
+    public int DrawnObjects { get; private set; }
+
+    public int StaticBatchCount => statics.Count;
+
+    /// <summary>Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        Fonts.BeginFrame();
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(_noCamera);
+            DrawCalls = DrawnObjects = 0;
+            return;
+        }
+        var view = camera.View;
+        culler.Set(camera, view);
+        statics.Update(world);
+
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.SkyHorizon));
+        SkyBackground.Draw(view, camera);
+
+        var eye = RaylibConvert.ToGl(view.Position);
+        shader.SetFrame(world.Settings, eye, RaylibConvert.ToVector3(world.Settings.FogColor));
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        var glCamera = new Camera3D(eye, RaylibConvert.ToGl(view.Position + view.Forward), RaylibConvert.ToGl(view.Up),
+            view.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(glCamera);
+        int calls = statics.Draw(culler, shader, view.Position);
+        int drawnStatic = calls;
+        calls += dynamic.Draw(world, culler, meshes, shader);
+        calls += blobs.Draw(world, statics.Ground, culler);
+        Raylib.EndMode3D();
+
+        labels.Draw(world, view, culler, Fonts);
+        DrawCalls = calls;
+        DrawnObjects = drawnStatic + dynamic.DrawnObjects;
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        meshes.Dispose();
+        blobs.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
+using static Quillon.Content.Demo.DemoBuild;
+
+namespace Quillon.Content.Demo;
+
+/// <summary>
+/// A showcase of the drawing stack, not a level: a floating candy course with merged still
+/// geometry, instanced moving things, blob shadows, labels (one in Japanese for the fallback
+/// font) and a camera slowly circling it all.
+/// </summary>
+public static class DemoScene
+{
+    public const string Name = "demo";
+    public const int DetailLayer = 8;
+    const string DetailLayerName = "Detail";
+    const string Welcome = "ようこそ!";
+
+    /// <summary>Adds the demo to the scene list unless it is already there.</summary>
+    public static void Register(Runtime runtime)
+    {
+        if (runtime.Scenes.Find(Name) is not null) return;
+        runtime.Scenes.Register(Name, Build);
+        RenderWorld.Of(runtime).Glyphs.Add(Welcome);
+    }
+
+    static void Build(Scene scene)
+    {
+        var runtime = Runtime.Current;
+        if (runtime.Layers.LayerToName(DetailLayer).Length == 0) runtime.Layers.Define(DetailLayer, DetailLayerName);
+        var settings = RenderWorld.Of(runtime).Settings;
+        settings.SunDirection = new Vector3(0.45f, -1f, 0.6f);
+        settings.FogColor = Color.FromBytes(196, 226, 250);
+        settings.FogDensity = 0.0065f;
+
+        var course = DemoCourse.Build();
+        DemoProps.Build(course, DetailLayer);
+        Label(Welcome, course[0].Top + new Vector3(-1.5f, 4.2f, 1.5f), 0.8f, CandyPalette.Lemon);
+        Label("FINISH", course[^1].Top + new Vector3(0, 3.5f, 0), 0.9f, CandyPalette.Coral);
+        Label("Quillon", new Vector3(0, 28f, 0), 2.2f, Color.White);
+
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClipPlane = 420f;
+        camera.SkyBelow = Color.FromBytes(44, 40, 92);
+        camera.LayerCullDistances[DetailLayer] = DemoProps.DetailCullDistance;
+        var orbit = cam.AddComponent<OrbitCamera>();
+        orbit.Target = new Vector3(0, 9f, 0);
+        orbit.Radius = 44f;
+        orbit.Height = 17f;
+        orbit.Speed = 5f;
+        orbit.StartAngle = -30f;
+        _ = scene;
+    }
+}
