@@ -100,7 +100,8 @@ internal static class App
                 long alloc = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 host.Step();
-                recorder.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc);
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                recorder.Add(ms, GC.GetAllocatedBytesForCurrentThread() - alloc, updateMs: ms);
             }
             Console.WriteLine(recorder.Report(scene.Name, "headless (no drawing)"));
             return ExitOk;

@@ -36,6 +36,10 @@ internal sealed class DesktopHost : IDisposable
         this.runtime = runtime;
         world = RenderWorld.Of(runtime);
         draw = DrawFrame;
+        // Without a display raylib's window call dies with a segmentation fault: refuse first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); try --headless.");
         Raylib.SetTraceLogLevel(devLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
