@@ -32,7 +32,14 @@ public sealed class InputDevices
     /// <summary>The render size of the window in pixels (the headless host reports its own).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>
+    /// Written by the game, honoured by the host: the pointer is hidden and held in the window, and
+    /// only its movement counts (mouse look). While locked the left button is not a touch.
+    /// </summary>
     public bool CursorLocked { get; set; }
+
+    /// <summary>False while the pointer is outside the window (or the window lost it): a touch held by the mouse is cancelled.</summary>
+    public bool PointerInWindow { get; set; } = true;
 
     /// <summary>Characters typed this frame, as Unicode code points.</summary>
     public IReadOnlyList<int> TypedCharacters => typed;
@@ -64,6 +71,12 @@ public sealed class InputDevices
             if (pad[i] && !previousPad[i]) return true;
         return false;
     }
+
+    // Raw state for the input recorder, in enum order.
+    internal ReadOnlySpan<bool> KeyStates => keys;
+    internal ReadOnlySpan<bool> MouseButtonStates => mouse;
+    internal ReadOnlySpan<bool> GamepadButtonStates => pad;
+    internal ReadOnlySpan<float> GamepadAxisValues => padAxes;
 
     internal void BeginFrame()
     {

@@ -1,5 +1,8 @@
 namespace Quillon.Engine.Input;
 
+// The ordinals of Key, MouseButton, GamepadButton and GamepadAxis are part of the input recording
+// format: add new members only at the end, just before Count.
+
 public enum Key
 {
     None,
@@ -25,4 +28,5 @@ public enum GamepadButton
     Count,
 }
 
+/// <summary>Sticks report -1..1 with Y positive when pushed down, as the host's gamepad API does; triggers 0..1 (some pads -1..1).</summary>
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }
