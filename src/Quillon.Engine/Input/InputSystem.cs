@@ -53,6 +53,15 @@ public sealed class InputSystem : EngineSystem
         set => Devices.CursorLocked = value;
     }
 
+    /// <summary>A key or gamepad button went down, or a finger touched down, this frame.</summary>
+    public bool AnyPressOrTouch()
+    {
+        if (Devices.AnyKeyPressed()) return true;
+        foreach (var t in Touches)
+            if (t.Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
     public InputActionSet CreateSet(InputActionSetDefinition definition) => new(this, definition);
 
     public override void BeginFrame()

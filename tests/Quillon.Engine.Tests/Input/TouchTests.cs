@@ -69,6 +69,18 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
+    public void AnyPressOrTouch_SeesAKeyOrATouchDownOnlyInItsFirstFrame()
+    {
+        f.Button(MouseButton.Left, true);
+        f.Frame();
+        Assert.True(f.Input.AnyPressOrTouch());
+        f.Frame();
+        Assert.False(f.Input.AnyPressOrTouch());
+        f.Down(Key.Enter).Frame();
+        Assert.True(f.Input.AnyPressOrTouch());
+    }
+
+    [Fact]
     public void PressOutsideTheWindow_BeginsNoTouch()
     {
         f.Devices.PointerInWindow = false;
