@@ -53,7 +53,7 @@ public sealed class InputSystem : EngineSystem
         set => Devices.CursorLocked = value;
     }
 
-    /// <summary>A key or gamepad button went down, or a finger touched down, this frame.</summary>
+    /// <summary>A key or gamepad button went down, or a finger touched down, this frame (ask during the frame).</summary>
     public bool AnyPressOrTouch()
     {
         if (Devices.AnyKeyPressed()) return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Core;
 using Quillon.Engine.Input;
 
 namespace Quillon.Engine.Tests.Input;
@@ -68,16 +69,25 @@ public sealed class TouchTests : IDisposable
         Assert.Equal(TouchPhase.Began, Only()!.Value.Phase);
     }
 
+    sealed class PressProbe : Component
+    {
+        public bool Seen { get; private set; }
+        protected override void Update() => Seen = InputSystem.Of(Runtime).AnyPressOrTouch();
+    }
+
     [Fact]
     public void AnyPressOrTouch_SeesAKeyOrATouchDownOnlyInItsFirstFrame()
     {
+        var probe = new GameObject("probe").AddComponent<PressProbe>();
         f.Button(MouseButton.Left, true);
         f.Frame();
-        Assert.True(f.Input.AnyPressOrTouch());
+        Assert.True(probe.Seen);
         f.Frame();
-        Assert.False(f.Input.AnyPressOrTouch());
+        Assert.False(probe.Seen);
         f.Down(Key.Enter).Frame();
-        Assert.True(f.Input.AnyPressOrTouch());
+        Assert.True(probe.Seen);
+        f.Frame();
+        Assert.False(probe.Seen);
     }
 
     [Fact]
