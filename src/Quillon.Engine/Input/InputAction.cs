@@ -14,6 +14,7 @@ public sealed class InputAction
     readonly InputBinding[] bindings;
     int uiHeld;
     bool uiTap;
+    Vector2 value;
 
     internal InputAction(InputActionMap map, InputActionDefinition definition)
     {
@@ -38,8 +39,6 @@ public sealed class InputAction
 
     /// <summary>A value action's direction (Y up, at most 1 long); a button reads (0, 1) while pressed.</summary>
     public Vector2 ReadValue() => Kind == InputActionKind.Button ? (IsPressed ? Vector2.UnitY : Vector2.Zero) : value;
-
-    Vector2 value;
 
     /// <summary>
     /// An on-screen button went down on this action. It is pressed from the next input update until the
