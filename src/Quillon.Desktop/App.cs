@@ -75,7 +75,7 @@ internal static class App
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         Console.WriteLine(recorder.Report(scene, $"{w}x{h}, vsync off"));
         Console.WriteLine($"  draw calls {host.Renderer.DrawCalls}, drawn objects {host.Renderer.DrawnObjects}, " +
-            $"static batches {host.Renderer.StaticBatchCount}");
+            $"static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles)");
         return ExitOk;
     }
 

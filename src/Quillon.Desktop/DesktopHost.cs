@@ -50,7 +50,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitAudioDevice();
         audio = Raylib.IsAudioDeviceReady();
         if (!audio) runtime.Log.Warning("No sound device: playing without sound.");
-        fonts = new FontLibrary(world.Glyphs);
+        fonts = new FontLibrary(world.Glyphs, runtime.Log);
         runtime.Log.Info($"Fonts: {fonts.Description}");
         renderer = new SceneRenderer(world, fonts);
         world.Text = fonts;

@@ -8,9 +8,9 @@ namespace Quillon.Desktop;
 /// <summary>
 /// Every conversion between the engine's types and raylib's. The engine is left-handed (+Z
 /// forward) with row vectors; raylib is right-handed GL with column vectors and its own matrix
-/// layout (translation in M14/M24/M34). Mirroring z (S = diag(1, 1, -1)) maps one onto the other:
-/// points become (x, y, -z), matrices S * M^T * S, and mesh triangles swap two corners so they
-/// keep facing outwards after the mirror.
+/// layout (translation in M14/M24/M34). Mirroring z maps one onto the other: points become
+/// (x, y, -z), matrices S * M^T * S, and mesh triangles swap two corners so they keep facing
+/// outwards (the arithmetic is <see cref="MirroredSpace"/>, in the engine, where tests reach it).
 /// </summary>
 internal static class RaylibConvert
 {
@@ -30,8 +30,6 @@ internal static class RaylibConvert
         c.R, c.G, c.B, c.A);
 
     public static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-
-    public static Color ToRaylib(EngineColor c, float alpha) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
 
     public static Vector3 ToVector3(EngineColor c) => new(c.R, c.G, c.B);
 

@@ -5,14 +5,19 @@ namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of meshes: the primitives once, generated meshes on first use and again whenever
-/// their <see cref="MeshData.Version"/> moves on.
+/// their <see cref="MeshData.Version"/> moves on. A generated mesh nobody drew for
+/// <see cref="UnusedFrames"/> frames is freed (its renderer is gone, e.g. after a scene change);
+/// drawing it again uploads it again.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     public const int PrimitiveCount = 5;
+    const int UnusedFrames = 600;
 
     readonly Mesh[] primitives = new Mesh[PrimitiveCount];
-    readonly Dictionary<MeshData, (Mesh Mesh, int Version)> generated = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<MeshData, Entry> generated = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshData> stale = [];
+    int frame;
 
     public GpuMeshes()
     {
@@ -26,18 +31,31 @@ internal sealed class GpuMeshes : IDisposable
     {
         if (generated.TryGetValue(data, out var entry))
         {
-            if (entry.Version == data.Version) return entry.Mesh;
+            if (entry.Version == data.Version)
+            {
+                generated[data] = entry with { LastUsed = frame };
+                return entry.Mesh;
+            }
             Raylib.UnloadMesh(entry.Mesh);
         }
         var mesh = RaylibConvert.Upload(data);
-        generated[data] = (mesh, data.Version);
+        generated[data] = new Entry(mesh, data.Version, frame);
         return mesh;
     }
 
-    /// <summary>Frees generated meshes no longer in use, e.g. after a scene change.</summary>
-    public void Forget(MeshData data)
+    /// <summary>Call once per drawn frame.</summary>
+    public void EndFrame()
     {
-        if (generated.Remove(data, out var entry)) Raylib.UnloadMesh(entry.Mesh);
+        frame++;
+        if (frame % UnusedFrames != 0 || generated.Count == 0) return;
+        foreach (var (data, entry) in generated)
+            if (frame - entry.LastUsed > UnusedFrames) stale.Add(data);
+        foreach (var data in stale)
+        {
+            Raylib.UnloadMesh(generated[data].Mesh);
+            generated.Remove(data);
+        }
+        stale.Clear();
     }
 
     public void Dispose()
@@ -46,4 +64,6 @@ internal sealed class GpuMeshes : IDisposable
         foreach (var (_, entry) in generated) Raylib.UnloadMesh(entry.Mesh);
         generated.Clear();
     }
+
+    readonly record struct Entry(Mesh Mesh, int Version, int LastUsed);
 }

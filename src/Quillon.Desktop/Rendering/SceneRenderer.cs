@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawnObjects { get; private set; }
 
     public int StaticBatchCount => statics.Count;
+    public int StaticTriangleCount => statics.TriangleCount;
 
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
@@ -67,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
         calls += blobs.Draw(world, statics.Ground, culler);
         Raylib.EndMode3D();
 
+        meshes.EndFrame();
         labels.Draw(world, view, culler, Fonts);
         DrawCalls = calls;
         DrawnObjects = drawnStatic + dynamic.DrawnObjects;

@@ -13,6 +13,7 @@ internal sealed class StaticBatches : IDisposable
 
     public GroundHeightMap Ground => bake.Ground;
     public int Count => uploaded.Count;
+    public int TriangleCount { get; private set; }
 
     public void Update(RenderWorld world)
     {
@@ -21,6 +22,8 @@ internal sealed class StaticBatches : IDisposable
         foreach (var b in bake.Batches)
             uploaded.Add((RaylibConvert.Upload(b.Mesh), b.Layer, b.Mesh.BoundsCenter, b.Mesh.BoundsRadius));
         order = new (float, int)[uploaded.Count];
+        TriangleCount = 0;
+        foreach (var b in bake.Batches) TriangleCount += b.Mesh.TriangleCount;
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using GameLog = Quillon.Engine.Core.GameLog;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Quillon.Engine.Core.Color;
@@ -31,9 +33,12 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
     FontFace? defaultFace;
     int loadedVersion;
 
-    public FontLibrary(GlyphSet glyphs)
+    readonly GameLog? log;
+
+    public FontLibrary(GlyphSet glyphs, GameLog? log = null)
     {
         this.glyphs = glyphs;
+        this.log = log;
         var (r, b, f) = FontLocator.Find();
         regular = FontSource.TryLoad(r);
         bold = FontSource.TryLoad(b) ?? regular;
@@ -144,8 +149,10 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
         if (source is null) return defaultFace ??= new FontFace(Raylib.GetFontDefault(), default, false, 0f);
         int key = pixels * 2 + (wantBold ? 1 : 0);
         if (faces.TryGetValue(key, out var face)) return face;
+        long start = Stopwatch.GetTimestamp();
         face = LoadFace(source, pixels, wantBold);
         faces[key] = face;
+        log?.Info($"Font {source.Name} {pixels} px loaded in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
         return face;
     }
 

@@ -25,6 +25,30 @@ public static class DemoScene
         RenderWorld.Of(runtime).Glyphs.Add(Welcome);
     }
 
+    static void Gem(Vector3 at)
+    {
+        var go = new GameObject("Finish gem");
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(1.6f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = DemoMeshes.Gem(CandyPalette.Lilac, CandyPalette.Sky);
+        r.CastShadow = true;
+        var spin = go.AddComponent<Mover>();
+        spin.Swing = new Vector3(0, 0.3f, 0);
+        spin.Period = 2.5f;
+        spin.Spin = 60f;
+    }
+
+    /// <summary>A striped danger strip lying on a platform: pattern, not only colour, says "danger".</summary>
+    static void DangerStrip(DemoCourse.Platform p)
+    {
+        var go = new GameObject("Danger strip");
+        go.Transform.Position = p.Top + new Vector3(0, 0.02f, 0);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = DemoMeshes.StripedStrip(p.Size.X * 0.4f, p.Size.Y * 0.9f, 7, CandyPalette.Danger, CandyPalette.DangerGlow);
+        r.IsStatic = true;
+    }
+
     static void Build(Scene scene)
     {
         var runtime = Runtime.Current;
@@ -39,6 +63,8 @@ public static class DemoScene
         Label(Welcome, course[0].Top + new Vector3(-1.5f, 4.2f, 1.5f), 0.8f, CandyPalette.Lemon);
         Label("FINISH", course[^1].Top + new Vector3(0, 3.5f, 0), 0.9f, CandyPalette.Coral);
         Label("Quillon", new Vector3(0, 28f, 0), 2.2f, Color.White);
+        Gem(course[^1].Top + new Vector3(0, 2f, 0));
+        DangerStrip(course[^2]);
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
