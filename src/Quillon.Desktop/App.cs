@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Hosting;
+using Quillon.Engine.Input;
 using Quillon.Engine.Storage;
 
 namespace Quillon.Desktop;
@@ -26,25 +27,69 @@ internal static class App
             Console.WriteLine(LaunchOptions.Usage);
             return ExitOk;
         }
+        InputReplayer? replay = null;
+        if (options.Replay is { } replayFile)
+        {
+            try
+            {
+                replay = InputReplayer.Open(replayFile);
+            }
+            catch (InputRecordingException e)
+            {
+                Console.Error.WriteLine($"Quillon: cannot replay {replayFile}: {e.Message}");
+                return ExitBadArguments;
+            }
+        }
         var runtimeOptions = new RuntimeOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
             DataDirectory = DataFolder.Resolve(options.DataDir),
         };
-        return options.Headless ? RunHeadless(options, runtimeOptions) : RunWindow(options, runtimeOptions);
+        var session = new InputSession(replay);
+        try
+        {
+            return options.Headless ? RunHeadless(options, runtimeOptions, session) : RunWindow(options, runtimeOptions, session);
+        }
+        finally
+        {
+            session.Dispose();
+        }
     }
 
-    static int RunWindow(LaunchOptions options, RuntimeOptions runtimeOptions)
+    /// <summary>The scene to start in: a replay's own, else the one asked for, else build index 0.</summary>
+    static SceneDefinition? StartScene(Runtime runtime, LaunchOptions options, InputSession session, out string? asked)
+    {
+        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : options.BenchScene ?? options.Scene;
+        return ContentBoot.Resolve(runtime, asked);
+    }
+
+    /// <summary>Starts recording once the runtime's seed and start scene are known.</summary>
+    static bool BeginRecording(LaunchOptions options, RuntimeOptions runtimeOptions, InputSession session, string scene)
+    {
+        if (options.Record is not { } file) return true;
+        try
+        {
+            session.Recorder = InputRecorder.Create(file, runtimeOptions.Seed, scene);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Quillon: cannot record to {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    static int RunWindow(LaunchOptions options, RuntimeOptions runtimeOptions, InputSession session)
     {
         using var runtime = new Runtime(runtimeOptions);
         runtime.Log.KeepOn = options.DevLog;
         ContentBoot.Register(runtime);
-        string? asked = options.BenchScene ?? options.Scene;
-        var scene = ContentBoot.Resolve(runtime, asked);
+        var scene = StartScene(runtime, options, session, out string? asked);
         if (scene is null) return UnknownScene(asked);
+        if (!BeginRecording(options, runtimeOptions, session, scene.Name)) return ExitBadArguments;
 
         bool bench = options.BenchScene is not null;
-        using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog);
+        using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog, session);
         runtime.Scenes.LoadScene(scene.BuildIndex);
         if (bench) return RunBench(host, scene.Name);
 
@@ -79,15 +124,15 @@ internal static class App
         return ExitOk;
     }
 
-    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions)
+    static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, InputSession session)
     {
         using var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
         runtime.Log.KeepOn = options.DevLog;
         ContentBoot.Register(runtime);
-        string? asked = options.BenchScene ?? options.Scene;
-        var scene = ContentBoot.Resolve(runtime, asked);
+        var scene = StartScene(runtime, options, session, out string? asked);
         if (scene is null) return UnknownScene(asked);
+        if (!BeginRecording(options, runtimeOptions, session, scene.Name)) return ExitBadArguments;
         if (options.Screenshot is not null) Console.Error.WriteLine("Quillon: --screenshot needs a window; ignored with --headless.");
         runtime.Scenes.LoadScene(scene.BuildIndex);
 
@@ -107,8 +152,13 @@ internal static class App
             return ExitOk;
         }
 
-        int frames = options.Frames ?? DefaultHeadlessFrames;
-        host.Step(frames);
+        int limit = options.Frames ?? (session.Replayer is null ? DefaultHeadlessFrames : int.MaxValue);
+        int frames = 0;
+        while (frames < limit && session.Next(runtime.Devices, host.FrameTime, out float dt))
+        {
+            runtime.Frame(dt);
+            frames++;
+        }
         Console.WriteLine($"headless: {frames} frames of scene \"{scene.Name}\", {runtime.ObjectCount} objects");
         return ExitOk;
     }

@@ -1,4 +1,4 @@
-using Quillon.Content.Demo;
+using Quillon.Content;
 using Quillon.Engine.Core;
 
 namespace Quillon.Desktop;
@@ -6,12 +6,7 @@ namespace Quillon.Desktop;
 /// <summary>Puts the game's scenes and templates into a fresh runtime.</summary>
 internal static class ContentBoot
 {
-    public static void Register(Runtime runtime)
-    {
-        // The game's content registration takes over here once it exists; the demo registers
-        // itself only if nobody did.
-        DemoScene.Register(runtime);
-    }
+    public static void Register(Runtime runtime) => GameContent.Register(runtime);
 
     /// <summary>The scene to start: the one asked for, else build index 0.</summary>
     public static SceneDefinition? Resolve(Runtime runtime, string? asked) =>

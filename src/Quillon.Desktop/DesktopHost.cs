@@ -26,14 +26,16 @@ internal sealed class DesktopHost : IDisposable
     readonly FrameStats stats = new();
     readonly Action draw;
     readonly bool audio;
+    readonly InputSession session;
     FontLibrary? fonts;
     SceneRenderer? renderer;
     string? screenshotNow;
     bool windowOpen;
 
-    public DesktopHost(Runtime runtime, bool vsync, bool devLog)
+    public DesktopHost(Runtime runtime, bool vsync, bool devLog, InputSession? session = null)
     {
         this.runtime = runtime;
+        this.session = session ?? new InputSession(null);
         world = RenderWorld.Of(runtime);
         draw = DrawFrame;
         // Without a display raylib's window call dies with a segmentation fault: refuse first.
@@ -59,7 +61,10 @@ internal sealed class DesktopHost : IDisposable
     public FrameStats Stats => stats;
     public SceneRenderer Renderer => renderer!;
 
-    /// <summary>Runs one frame; false once the window was asked to close (that frame still ran).</summary>
+    /// <summary>
+    /// Runs one frame; false once the window was asked to close (that frame still ran) or a
+    /// replayed run has no frames left.
+    /// </summary>
     public bool Frame(string? screenshot = null)
     {
         bool closing = Raylib.WindowShouldClose();
@@ -68,9 +73,10 @@ internal sealed class DesktopHost : IDisposable
         stats.BeginFrame();
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         world.SetScreenSize(w, h);
-        input.Fill(runtime.Devices, w, h);
+        if (!session.IsReplaying) input.Fill(runtime.Devices, w, h);
+        if (!session.Next(runtime.Devices, Raylib.GetFrameTime(), out float dt)) return false;
         screenshotNow = screenshot;
-        runtime.Frame(Raylib.GetFrameTime(), draw);
+        runtime.Frame(dt, draw);
         stats.EndFrame();
         return !closing;
     }

@@ -58,6 +58,8 @@ internal sealed class InputPump
         devices.MousePosition = Raylib.GetMousePosition();
         devices.MouseWheel = Raylib.GetMouseWheelMove();
         devices.ScreenSize = new System.Numerics.Vector2(width, height);
+        // Leaving the window (or losing focus) cancels the mouse's touch.
+        devices.PointerInWindow = Raylib.IsCursorOnScreen() && Raylib.IsWindowFocused();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) devices.AddTypedCharacter(c);
 
         bool pad = Raylib.IsGamepadAvailable(Pad);

@@ -14,6 +14,8 @@ internal sealed class LaunchOptions
           --bench SCENE        run SCENE without vsync and print frame-time figures
           --headless           run the game loop without a window
           --seed N             seed the game's random numbers
+          --record FILE        record this run's input to FILE
+          --replay FILE        play a recorded run back (same seed and start scene)
           --dev-log            keep the engine log on
           --help               show this text
         """;
@@ -26,6 +28,8 @@ internal sealed class LaunchOptions
     public bool Headless { get; private set; }
     public int? Seed { get; private set; }
     public bool DevLog { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
     public bool Help { get; private set; }
 
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,13 +48,17 @@ internal sealed class LaunchOptions
                 case "--scene": o.Scene = Value(args, ref i, a, ref error); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i, a, ref error); break;
                 case "--bench": o.BenchScene = Value(args, ref i, a, ref error); break;
+                case "--record": o.Record = Value(args, ref i, a, ref error); break;
+                case "--replay": o.Replay = Value(args, ref i, a, ref error); break;
                 case "--frames": o.Frames = Number(args, ref i, a, 1, ref error); break;
                 case "--seed": o.Seed = Number(args, ref i, a, int.MinValue, ref error); break;
                 default: error = $"unknown option \"{a}\" (try --help)"; break;
             }
             if (error is not null) return null;
         }
-        return o;
+        if (o.Record is not null && o.Replay is not null) error = "--record and --replay cannot be used together";
+        else if (o.Replay is not null && o.BenchScene is not null) error = "--replay and --bench cannot be used together";
+        return error is null ? o : null;
     }
 
     static string? Value(IReadOnlyList<string> args, ref int i, string flag, ref string? error)

@@ -1,0 +1,17 @@
+using Quillon.Content.Demo;
+using Quillon.Engine.Core;
+using Quillon.World.Core;
+
+namespace Quillon.Content;
+
+/// <summary>Puts the game's systems, templates and scene list into a fresh runtime.</summary>
+public static class GameContent
+{
+    public static void Register(Runtime runtime)
+    {
+        // Input first: its frame start must run before every other system and component.
+        InputContent.Register(runtime);
+        // Build index 0 until the boot scene takes that place.
+        DemoScene.Register(runtime);
+    }
+}
