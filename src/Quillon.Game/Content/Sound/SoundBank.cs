@@ -1,0 +1,33 @@
+using Quillon.Engine.Audio;
+
+namespace Quillon.Content.Sound;
+
+/// <summary>
+/// Every clip the game plays, synthesised on first use and then shared (clips never change, so
+/// one copy serves every runtime of the process).
+/// </summary>
+public static class SoundBank
+{
+    static readonly Lazy<AudioClip> _buttonClick = new(EffectSounds.ButtonClick);
+    static readonly Lazy<AudioClip> _buySuccess = new(EffectSounds.BuySuccess);
+    static readonly Lazy<AudioClip> _buyFailed = new(EffectSounds.BuyFailed);
+    static readonly Lazy<AudioClip> _jump = new(EffectSounds.Jump);
+    static readonly Lazy<AudioClip> _land = new(EffectSounds.Land);
+    static readonly Lazy<AudioClip> _coin = new(EffectSounds.Coin);
+    static readonly Lazy<AudioClip> _checkpoint = new(EffectSounds.Checkpoint);
+    static readonly Lazy<AudioClip> _damage = new(EffectSounds.Damage);
+    static readonly Lazy<AudioClip> _defaultMusic = new(MusicLoops.Default);
+
+    public static AudioClip ButtonClick => _buttonClick.Value;
+    public static AudioClip BuySuccess => _buySuccess.Value;
+    public static AudioClip BuyFailed => _buyFailed.Value;
+    public static AudioClip Jump => _jump.Value;
+    public static AudioClip Land => _land.Value;
+    public static AudioClip Coin => _coin.Value;
+    public static AudioClip Checkpoint => _checkpoint.Value;
+    public static AudioClip Damage => _damage.Value;
+    public static AudioClip DefaultMusic => _defaultMusic.Value;
+
+    public static IReadOnlyList<AudioClip> All =>
+        [ButtonClick, BuySuccess, BuyFailed, Jump, Land, Coin, Checkpoint, Damage, DefaultMusic];
+}
