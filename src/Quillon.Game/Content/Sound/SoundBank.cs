@@ -28,6 +28,12 @@ public static class SoundBank
     public static AudioClip Damage => _damage.Value;
     public static AudioClip DefaultMusic => _defaultMusic.Value;
 
+    /// <summary>
+    /// Synthesises every clip on a worker thread, so the first frame that needs one does not wait
+    /// for it (the clips are plain arrays; a read before the worker is done just waits for it).
+    /// </summary>
+    public static Task PrepareInBackground() => Task.Run(() => _ = All);
+
     public static IReadOnlyList<AudioClip> All =>
         [ButtonClick, BuySuccess, BuyFailed, Jump, Land, Coin, Checkpoint, Damage, DefaultMusic];
 }
