@@ -6,11 +6,12 @@ public enum LoopType { Restart, Yoyo }
 
 /// <summary>
 /// A value moving over time: a tweener of one value or a sequence of tweens. A tween plays from
-/// the moment it is made (its first step is the frame after), on game time unless set to real
-/// time. Its timeline is the delay (played once, forwards only) then its loops; playing backwards
+/// the moment it is made (its first step is at the start of the next frame), on game time unless
+/// set to real time. Its timeline is the delay (played once, forwards only) then its loops; playing backwards
 /// runs the loops back to the start. With auto-kill on (the default) it ends when it completes;
 /// kept, it stays at its end and can be replayed, rewound or played backwards.
-/// Tween objects are not pooled: a reference held to a finished tween stays safe to call.
+/// Tween objects are not pooled (a reference held to a finished tween stays safe to call, which
+/// pooling would break); running tweens allocate nothing per frame.
 /// </summary>
 public abstract partial class Tween : IWaitable
 {
