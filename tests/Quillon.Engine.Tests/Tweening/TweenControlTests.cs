@@ -220,6 +220,25 @@ public class TweenControlTests : TweenFixture
     }
 
     [Fact]
+    public void DelayedCall_FiresOnceOnGameTime_AndKillCancelsIt()
+    {
+        int fired = 0, cancelled = 0;
+        Tween.DelayedCall(0.3f, () => fired++);
+        var other = Tween.DelayedCall(0.3f, () => cancelled++);
+        Runtime.Time.TimeScale = 0f;
+        Frames(5);
+        Runtime.Time.TimeScale = 1f;
+        Frames(2);
+        other.Kill();
+        Assert.Equal(0, fired);
+        Frames(1);
+        Assert.Equal(1, fired);
+        Frames(5);
+        Assert.Equal(1, fired);
+        Assert.Equal(0, cancelled);
+    }
+
+    [Fact]
     public void Routine_CanWaitForATween()
     {
         var owner = new GameObject("o").AddComponent<Recorder>();
