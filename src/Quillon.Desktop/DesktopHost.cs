@@ -1,5 +1,7 @@
+using Quillon.Desktop.Audio;
 using Quillon.Desktop.Rendering;
 using Quillon.Desktop.Text;
+using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
@@ -25,7 +27,7 @@ internal sealed class DesktopHost : IDisposable
     readonly DebugOverlay overlay = new();
     readonly FrameStats stats = new();
     readonly Action draw;
-    readonly bool audio;
+    readonly RaylibAudioBackend audioBackend;
     readonly InputSession session;
     FontLibrary? fonts;
     SceneRenderer? renderer;
@@ -49,9 +51,9 @@ internal sealed class DesktopHost : IDisposable
         if (!windowOpen) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.InitAudioDevice();
-        audio = Raylib.IsAudioDeviceReady();
-        if (!audio) runtime.Log.Warning("No sound device: playing without sound.");
+        // Silent, not failing, when there is no sound device.
+        audioBackend = RaylibAudioBackend.Open(runtime.Log.Warning);
+        AudioSystem.Of(runtime).Backend = audioBackend;
         fonts = new FontLibrary(world.Glyphs, runtime.Log);
         runtime.Log.Info($"Fonts: {fonts.Description}");
         renderer = new SceneRenderer(world, fonts);
@@ -122,7 +124,7 @@ internal sealed class DesktopHost : IDisposable
         fonts?.Dispose();
         renderer = null;
         fonts = null;
-        if (audio) Raylib.CloseAudioDevice();
+        audioBackend.Dispose();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
     }

@@ -1,4 +1,5 @@
 using Quillon.Content.Demo;
+using Quillon.Content.Sound;
 using Quillon.Engine.Core;
 using Quillon.World.Core;
 
@@ -11,6 +12,8 @@ public static class GameContent
     {
         // Input first: its frame start must run before every other system and component.
         InputContent.Register(runtime);
+        AudioContent.Register(runtime);
+        SoundBank.PrepareInBackground();
         // Build index 0 until the boot scene takes that place.
         DemoScene.Register(runtime);
     }

@@ -78,6 +78,8 @@ public static class DemoScene
         orbit.Height = 17f;
         orbit.Speed = 5f;
         orbit.StartAngle = -30f;
+        cam.AddComponent<Quillon.Engine.Audio.AudioListener>();
+        cam.AddComponent<DemoMusic>();
         _ = scene;
     }
 }
