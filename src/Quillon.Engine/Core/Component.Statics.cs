@@ -31,4 +31,6 @@ public static class ObjectExtensions
     public static bool Exists(this GameObject? obj) => obj is { IsAlive: true };
 
     public static bool Exists(this Component? component) => component is { IsAlive: true };
+
+    public static bool Exists(this Transform? transform) => transform is { GameObject.IsAlive: true };
 }
