@@ -49,9 +49,14 @@ public sealed partial class GameObject
         set
         {
             if ((uint)value >= LayerTable.Count) throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0..31.");
+            if (layer == value) return;
             layer = value;
+            LayerChanged?.Invoke(this);
         }
     }
+
+    /// <summary>Raised after <see cref="Layer"/> changes; the physics world drops contacts the new layer no longer allows.</summary>
+    internal event Action<GameObject>? LayerChanged;
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy && !destroyed;

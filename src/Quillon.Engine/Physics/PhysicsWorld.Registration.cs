@@ -1,0 +1,344 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Quillon.Engine.Core;
+
+namespace Quillon.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Characters and bodies told never to sleep stay awake this long between deactivation checks.
+    static readonly TimeSpan _neverSleepTime = TimeSpan.FromDays(1);
+
+    readonly List<Collider> colliderScratch = [];
+    readonly List<RigidBodyShape> shapeScratch = [];
+    readonly List<(Collider Collider, ShapePart Part, Vector3 Offset, Quaternion Rotation)> partScratch = [];
+    Action<Arbiter>? zeroFrictionHandler;
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.world is not null || disposed) return;
+        c.world = this;
+        if (c.id == 0) c.id = nextColliderId++;
+        c.layer = c.GameObject.Layer;
+        c.cachedTransform = c.Transform;
+        c.layerHandler ??= _ => c.world?.OnLayerChanged(c);
+        c.GameObject.LayerChanged += c.layerHandler;
+        ColliderCount++;
+        if (c.IsTrigger) triggerCount++;
+        var rb = FindRigidbody(c);
+        if (rb is not null)
+        {
+            c.attached = rb;
+            rb.colliders.Add(c);
+            RebuildRigidbodyShapes(rb);
+        }
+        else
+        {
+            AddStaticBodies(c);
+            c.staticSlot = staticColliders.Count;
+            staticColliders.Add(c);
+        }
+        WakeAround(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.world != this) return;
+        ForceExitPairs(c);
+        WakeAround(c);
+        if (c.attached is { } rb)
+        {
+            rb.colliders.Remove(c);
+            ReleaseShapes(c);
+            c.attached = null;
+            if (rb.link is not null) RebuildRigidbodyShapes(rb);
+        }
+        else
+        {
+            RemoveStaticBodies(c);
+            RemoveStaticSlot(c);
+        }
+        if (c.layerHandler is not null) c.GameObject.LayerChanged -= c.layerHandler;
+        if (c.IsTrigger) triggerCount--;
+        ColliderCount--;
+        c.world = null;
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.world is not null || disposed) return;
+        rb.world = this;
+        var body = world.CreateRigidBody();
+        var link = new BodyLink(body, rb.Transform, rb, null);
+        rb.link = link;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = rb.UseGravity;
+        body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (rb.neverSleep) body.DeactivationTime = _neverSleepTime;
+        if (rb.zeroFriction)
+        {
+            zeroFrictionHandler ??= static arbiter => arbiter.Handle.Data.Friction = 0f;
+            body.BeginCollide += zeroFrictionHandler;
+        }
+        ApplyDamping(rb);
+        rb.slot = rigidbodies.Count;
+        rigidbodies.Add(rb);
+
+        // Colliders already registered as static below this body become its parts.
+        colliderScratch.Clear();
+        rb.GameObject.GetComponentsInChildren(colliderScratch);
+        foreach (var c in colliderScratch)
+        {
+            if (c.world != this || c.attached is not null || FindRigidbody(c) != rb) continue;
+            RemoveStaticBodies(c);
+            RemoveStaticSlot(c);
+            c.attached = rb;
+            rb.colliders.Add(c);
+        }
+        colliderScratch.Clear();
+        RebuildRigidbodyShapes(rb);
+        rb.ApplyPendingVelocities();
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.world != this || rb.link is not { } link) return;
+        rb.Velocity = link.Body.Velocity.ToNumerics();
+        rb.AngularVelocity = link.Body.AngularVelocity.ToNumerics();
+        WakeAround(link.Body);
+        colliderScratch.Clear();
+        colliderScratch.AddRange(rb.colliders);
+        rb.colliders.Clear();
+        foreach (var c in colliderScratch)
+        {
+            ReleaseShapes(c);
+            c.attached = null;
+        }
+        world.Remove(link.Body);
+        rb.link = null;
+        RemoveSlot(rigidbodies, rb.slot, static (r, i) => r.slot = i);
+        rb.slot = -1;
+        rb.world = null;
+        // Colliders still enabled fall back to a body further up, or become static.
+        foreach (var c in colliderScratch)
+        {
+            var owner = FindRigidbody(c);
+            if (owner is not null)
+            {
+                c.attached = owner;
+                owner.colliders.Add(c);
+                RebuildRigidbodyShapes(owner);
+            }
+            else
+            {
+                AddStaticBodies(c);
+                c.staticSlot = staticColliders.Count;
+                staticColliders.Add(c);
+            }
+        }
+        colliderScratch.Clear();
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.dirty) return;
+        c.dirty = true;
+        dirtyColliders.Add(c);
+    }
+
+    void FlushDirtyColliders()
+    {
+        if (dirtyColliders.Count == 0) return;
+        for (int i = 0; i < dirtyColliders.Count; i++)
+        {
+            var c = dirtyColliders[i];
+            c.dirty = false;
+            if (c.world != this) continue;
+            if (c.attached is { } rb) RebuildRigidbodyShapes(rb);
+            else
+            {
+                RemoveStaticBodies(c);
+                AddStaticBodies(c);
+            }
+            WakeAround(c);
+        }
+        dirtyColliders.Clear();
+    }
+
+    static Rigidbody? FindRigidbody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null) return rb.link is not null ? rb : null;
+        }
+        return null;
+    }
+
+    void AddStaticBodies(Collider c)
+    {
+        var parts = PartScratch.Get();
+        c.GetParts(parts);
+        var t = c.Transform;
+        c.syncedScale = t.LossyScale;
+        if (c is MergedBoxCollider { Bake: StaticBake.SingleBody } && parts.Count > 1)
+        {
+            var body = CreateStaticBody();
+            shapeScratch.Clear();
+            foreach (var part in parts) shapeScratch.Add(MakeShape(c, part, part.Offset, part.Rotation));
+            body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            shapeScratch.Clear();
+            var link = new BodyLink(body, t, null, c);
+            link.PlaceFromTransform();
+            c.staticLinks.Add(link);
+        }
+        else
+        {
+            foreach (var part in parts)
+            {
+                var body = CreateStaticBody();
+                body.AddShape(MakeShape(c, part, Vector3.Zero, Quaternion.Identity), MassInertiaUpdateMode.Preserve);
+                var link = new BodyLink(body, t, null, c) { Offset = part.Offset, Rotation = part.Rotation };
+                link.PlaceFromTransform();
+                c.staticLinks.Add(link);
+            }
+        }
+        c.syncedVersion = t.Version;
+    }
+
+    RigidBody CreateStaticBody()
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    void RemoveStaticBodies(Collider c)
+    {
+        foreach (var link in c.staticLinks) world.Remove(link.Body);
+        c.staticLinks.Clear();
+        ReleaseShapes(c);
+    }
+
+    void RemoveStaticSlot(Collider c)
+    {
+        if (c.staticSlot < 0) return;
+        RemoveSlot(staticColliders, c.staticSlot, static (x, i) => x.staticSlot = i);
+        c.staticSlot = -1;
+    }
+
+    void ReleaseShapes(Collider c)
+    {
+        foreach (var s in c.shapes) shapesById.Remove(s.ShapeId);
+        c.shapes.Clear();
+    }
+
+    /// <summary>Rebuilds a body's shapes from its colliders and recentres it on their volume.</summary>
+    void RebuildRigidbodyShapes(Rigidbody rb)
+    {
+        var link = rb.link!;
+        var body = link.Body;
+        foreach (var c in rb.colliders) ReleaseShapes(c);
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var rbPos = rb.Transform.Position;
+        var rbRot = rb.positionOnly ? Quaternion.Identity : rb.Transform.Rotation;
+        var inv = Quaternion.Inverse(rbRot);
+        partScratch.Clear();
+        Vector3 weighted = Vector3.Zero;
+        float total = 0f;
+        foreach (var c in rb.colliders)
+        {
+            var parts = PartScratch.Get();
+            c.GetParts(parts);
+            var ct = c.Transform;
+            var cPos = ct.Position;
+            var cRot = rb.positionOnly && ct == rb.Transform ? Quaternion.Identity : ct.Rotation;
+            foreach (var part in parts)
+            {
+                var local = Vector3.Transform(cPos + Vector3.Transform(part.Offset, cRot) - rbPos, inv);
+                var localRot = Quaternion.Normalize(inv * cRot * part.Rotation);
+                partScratch.Add((c, part, local, localRot));
+                float v = Volume(part);
+                weighted += local * v;
+                total += v;
+            }
+        }
+        var centroid = total > 0f ? weighted / total : Vector3.Zero;
+        link.Offset = centroid;
+        link.Rotation = Quaternion.Identity;
+        shapeScratch.Clear();
+        foreach (var (c, part, local, localRot) in partScratch) shapeScratch.Add(MakeShape(c, part, local - centroid, localRot));
+        if (shapeScratch.Count > 0) body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        shapeScratch.Clear();
+        partScratch.Clear();
+        ApplyMass(rb);
+        link.PlaceFromTransform();
+        link.ForceDetect = true;
+    }
+
+    RigidBodyShape MakeShape(Collider c, ShapePart part, Vector3 offset, Quaternion rotation)
+    {
+        bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 0.999999f;
+        RigidBodyShape shape = part.Kind switch
+        {
+            ShapeKind.Sphere => plain ? new SpherePartShape(c, part.Radius) : new SphereShape(part.Radius),
+            ShapeKind.Capsule => plain ? new CapsulePartShape(c, part.Radius, part.Length) : new CapsuleShape(part.Radius, part.Length),
+            _ => plain ? new BoxPartShape(c, MinSize(part.Size).ToJ()) : new BoxShape(MinSize(part.Size).ToJ()),
+        };
+        if (!plain) shape = new OffsetPartShape(c, shape, offset.ToJ(), rotation.ToJMatrix());
+        shapesById[shape.ShapeId] = (IColliderShape)shape;
+        c.shapes.Add(shape);
+        return shape;
+    }
+
+    // The backend refuses flat boxes; a millimetre keeps a zero-thickness plane collidable.
+    static Vector3 MinSize(Vector3 size) => Vector3.Max(size, new Vector3(1e-3f));
+
+    static float Volume(in ShapePart p) => p.Kind switch
+    {
+        ShapeKind.Sphere => 4f / 3f * MathF.PI * p.Radius * p.Radius * p.Radius,
+        ShapeKind.Capsule => MathF.PI * p.Radius * p.Radius * (p.Length + 4f / 3f * p.Radius),
+        _ => MathF.Max(p.Size.X * p.Size.Y * p.Size.Z, 1e-9f),
+    };
+
+    internal static void ApplyMass(Rigidbody rb) => rb.link!.Body.SetMassInertia(rb.Mass);
+
+    /// <summary>Unity-style drag in 1/s turned into the backend's per-step velocity loss.</summary>
+    internal static void ApplyDamping(Rigidbody rb)
+    {
+        float dt = rb.Time.FixedDeltaTime;
+        float linear = rb.Drag * dt / (1f + rb.Drag * dt);
+        float angular = rb.AngularDrag * dt / (1f + rb.AngularDrag * dt);
+        rb.link!.Body.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        if (rb.link is not { } link) return;
+        var v = link.Body.Velocity;
+        link.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!rb.IsKinematic)
+        {
+            link.Body.Velocity = link.KinematicMoving ? v : default;
+            ApplyMass(rb);
+        }
+        link.KinematicMoving = false;
+        rb.hasMoveTarget = false;
+        link.SyncedVersion = link.Transform.Version;
+        link.Body.SetActivationState(true);
+        link.ForceDetect = true;
+    }
+
+    static void RemoveSlot<T>(List<T> list, int slot, Action<T, int> setSlot)
+    {
+        int last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+    }
+}
