@@ -91,7 +91,7 @@ public sealed partial class PhysicsWorld
     void ReadArbiter(Arbiter arb)
     {
         ref var cd = ref arb.Handle.Data;
-        uint valid = cd.UsageMask & ContactData.MaskContactAll;
+        uint valid = LiveContacts(cd.UsageMask);
         if (valid == 0) return;
         if (!shapesById.TryGetValue(cd.Key.Key1, out var s1) || !shapesById.TryGetValue(cd.Key.Key2, out var s2)) return;
         var c1 = s1.Collider;
@@ -130,6 +130,12 @@ public sealed partial class PhysicsWorld
             pair.Points.Add(new RawContact((p1 + p2) * 0.5f, towardA, separation));
         }
     }
+
+    /// <summary>
+    /// Contacts valid now or used by the last solve: a sliding contact can break during the step
+    /// that used it and is rebuilt on the next one, and still counts as touching.
+    /// </summary>
+    static uint LiveContacts(uint usageMask) => (usageMask | (usageMask >> 4)) & ContactData.MaskContactAll;
 
     static ref ContactData.Contact ContactAt(ref ContactData cd, int index)
     {

@@ -76,15 +76,30 @@ public sealed partial class PhysicsWorld
     {
         var link = rb.link!;
         var body = link.Body;
-        if (link.Transform.Version != link.SyncedVersion)
+        int version = link.Transform.Version;
+        if (version != link.SyncedVersion)
         {
-            link.PlaceFromTransform();
-            link.ForceDetect = true;
-            rb.driver?.OnTeleported();
+            if (link.PositionOnly && IsWhereTheBodyIs(link))
+            {
+                // Only turned (a character facing its way): upright bodies ignore rotation.
+                link.SyncedVersion = version;
+            }
+            else
+            {
+                link.PlaceFromTransform();
+                link.ForceDetect = true;
+                rb.driver?.OnTeleported();
+            }
         }
         var v = body.Velocity.ToNumerics();
         link.PreStepVelocity = v;
         UpdateCcd(link, v);
+    }
+
+    static bool IsWhereTheBodyIs(BodyLink link)
+    {
+        link.ObjectPose(out var expected, out _);
+        return Vector3.DistanceSquared(expected, link.Transform.Position) < 1e-8f;
     }
 
     void SyncKinematic(Rigidbody rb, float dt)

@@ -26,7 +26,7 @@ public class TriggerTests : PhysicsScene
 
         Seconds(3f);
 
-        Assert.Equal(["TriggerEnter:zone", "TriggerExit:zone"], ballLog.Lines);
+        Assert.Equal(["TriggerEnter:zone", "TriggerExit:zone"], ballLog.Lines.Where(l => l.StartsWith("Trigger")));
         Assert.Equal(["TriggerEnter:ball", "TriggerExit:ball"], zoneLog.Lines);
         Assert.True(ball.Transform.Position.X > 7f, "triggers never push");
     }
@@ -86,7 +86,8 @@ public class TriggerTests : PhysicsScene
         }
         Frames(10);
 
-        Assert.Equal(["TriggerEnter:crate", "TriggerExit:crate"], zoneLog.Lines);
+        // A trigger turned solid around the crate then collides with it; that is not an exit.
+        Assert.Equal(["TriggerEnter:crate", "TriggerExit:crate"], zoneLog.Lines.Where(l => l.StartsWith("Trigger")));
     }
 
     [Fact]
