@@ -4,15 +4,15 @@ namespace Quillon.Engine.Physics;
 
 // Riding what is underfoot. Each step the motor predicts how far the ground under it will carry it
 // (the ground's last step of motion applied again at the current spot) and adds what the previous
-// prediction missed, so constant motion is followed exactly and starts, stops and uneven steps
-// are caught up one step later instead of drifting.
+// prediction got wrong, so constant motion is followed exactly and starts, stops and uneven steps
+// are caught up one step later instead of adding up to a drift.
 public sealed partial class CharacterMotor
 {
     Collider? platform;
     Vector3 platformPosition;
     Quaternion platformRotation = Quaternion.Identity;
     Vector3 riderPosition;
-    Vector3 lastCarry;
+    Vector3 lastPrediction;
 
     Vector3 PlatformCarry(float dt)
     {
@@ -29,15 +29,15 @@ public sealed partial class CharacterMotor
             platformPosition = pos;
             platformRotation = rot;
             riderPosition = here;
-            lastCarry = Vector3.Zero;
+            lastPrediction = Vector3.Zero;
             return Vector3.Zero;
         }
 
         var turn = Quaternion.Normalize(rot * Quaternion.Inverse(platformRotation));
         var shift = pos - platformPosition;
-        // Where the ground took the spot the rider stood on a step ago, and what was applied for it.
+        // Where the ground took the spot the rider stood on a step ago, against what was predicted for it.
         var carried = pos + Vector3.Transform(riderPosition - platformPosition, turn) - riderPosition;
-        var missed = carried - lastCarry;
+        var missed = carried - lastPrediction;
         if (missed.Length() > MaxCarryCorrection) missed = Vector3.Zero;
         var predicted = shift + Vector3.Transform(here - pos, turn) - (here - pos);
         var carry = predicted + missed;
@@ -53,7 +53,7 @@ public sealed partial class CharacterMotor
         platformPosition = pos;
         platformRotation = rot;
         riderPosition = here;
-        lastCarry = carry;
+        lastPrediction = predicted;
         return carry;
     }
 
@@ -63,11 +63,11 @@ public sealed partial class CharacterMotor
         if (inheritMotion && dt > 0f)
         {
             // Stepping or jumping off keeps the platform's motion, like leaving a moving train.
-            var v = lastCarry / dt;
+            var v = lastPrediction / dt;
             push += new Vector3(v.X, 0f, v.Z);
             if (v.Y > 0f) verticalSpeed += v.Y;
         }
         platform = null;
-        lastCarry = Vector3.Zero;
+        lastPrediction = Vector3.Zero;
     }
 }
