@@ -202,10 +202,17 @@ public sealed partial class Transform
         return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, 1f + dot));
     }
 
+    /// <summary>
+    /// Raised when the world matrix goes stale: on the first change after it was last read, for this
+    /// transform and each descendant. The physics world finds static colliders moved by code with it.
+    /// </summary>
+    internal event Action<Transform>? Changed;
+
     void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        Changed?.Invoke(this);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -27,6 +27,8 @@ public abstract class Collider : Component
     internal bool dirty;
     internal Action<GameObject>? layerHandler;
     internal Transform? cachedTransform;
+    internal Action<Transform>? transformHandler;
+    internal bool movedSinceSync;
 
     public bool IsTrigger
     {

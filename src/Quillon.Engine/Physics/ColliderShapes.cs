@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -25,8 +26,13 @@ internal sealed class CapsulePartShape(Collider collider, float radius, float le
 }
 
 /// <summary>A part that sits away from its body's origin (compound bodies, single-body static bakes).</summary>
-internal sealed class OffsetPartShape(Collider collider, RigidBodyShape inner, JVector translation, JMatrix rotation)
-    : TransformedShape(inner, translation, rotation), IColliderShape
+internal sealed class OffsetPartShape(Collider collider, RigidBodyShape inner, Vector3 offset, Quaternion turn)
+    : TransformedShape(inner, offset.ToJ(), turn.ToJMatrix()), IColliderShape
 {
     public Collider Collider { get; } = collider;
+    public Vector3 Offset { get; } = offset;
+    public Quaternion Turn { get; } = turn;
+
+    /// <summary>Half extents when the inner shape is a box, for exact sphere sweeps; zero otherwise.</summary>
+    public Vector3 BoxHalfExtents { get; } = inner is BoxShape box ? box.Size.ToNumerics() * 0.5f : Vector3.Zero;
 }

@@ -154,8 +154,7 @@ public sealed partial class PhysicsWorld
         switch (shape.Kind)
         {
             case SweepKind.Sphere:
-                found = tree.SweepCastSphere(shape.Radius, pos, d, dist, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
-                break;
+                return SphereSweepCore(shape.Radius, origin, dir, dist, ref hit);
             case SweepKind.Box:
                 var half = shape.HalfExtents.ToJ();
                 var q = shape.Orientation.ToJ();

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     readonly List<RigidBodyShape> shapeScratch = [];
     readonly List<(Collider Collider, ShapePart Part, Vector3 Offset, Quaternion Rotation)> partScratch = [];
     Action<Arbiter>? zeroFrictionHandler;
+    readonly List<Collider> movedStatics = [];
 
     internal void AddCollider(Collider c)
     {
@@ -36,8 +37,7 @@ public sealed partial class PhysicsWorld
         else
         {
             AddStaticBodies(c);
-            c.staticSlot = staticColliders.Count;
-            staticColliders.Add(c);
+            AddStaticSlot(c);
         }
         WakeAround(c);
     }
@@ -133,8 +133,7 @@ public sealed partial class PhysicsWorld
             else
             {
                 AddStaticBodies(c);
-                c.staticSlot = staticColliders.Count;
-                staticColliders.Add(c);
+                AddStaticSlot(c);
             }
         }
         colliderScratch.Clear();
@@ -221,11 +220,29 @@ public sealed partial class PhysicsWorld
         ReleaseShapes(c);
     }
 
+    // Static colliders are not polled: their transform tells us when it changes.
+    void AddStaticSlot(Collider c)
+    {
+        c.staticSlot = staticColliders.Count;
+        staticColliders.Add(c);
+        c.transformHandler ??= _ => c.world?.OnStaticMoved(c);
+        c.cachedTransform!.Changed += c.transformHandler;
+    }
+
     void RemoveStaticSlot(Collider c)
     {
         if (c.staticSlot < 0) return;
         RemoveSlot(staticColliders, c.staticSlot, static (x, i) => x.staticSlot = i);
         c.staticSlot = -1;
+        c.cachedTransform!.Changed -= c.transformHandler;
+        c.movedSinceSync = false;
+    }
+
+    void OnStaticMoved(Collider c)
+    {
+        if (c.movedSinceSync || c.staticSlot < 0) return;
+        c.movedSinceSync = true;
+        movedStatics.Add(c);
     }
 
     void ReleaseShapes(Collider c)
@@ -287,7 +304,7 @@ public sealed partial class PhysicsWorld
             ShapeKind.Capsule => plain ? new CapsulePartShape(c, part.Radius, part.Length) : new CapsuleShape(part.Radius, part.Length),
             _ => plain ? new BoxPartShape(c, MinSize(part.Size).ToJ()) : new BoxShape(MinSize(part.Size).ToJ()),
         };
-        if (!plain) shape = new OffsetPartShape(c, shape, offset.ToJ(), rotation.ToJMatrix());
+        if (!plain) shape = new OffsetPartShape(c, shape, offset, rotation);
         shapesById[shape.ShapeId] = (IColliderShape)shape;
         c.shapes.Add(shape);
         return shape;

@@ -41,12 +41,15 @@ public sealed partial class PhysicsWorld
 
     void SyncStatics()
     {
-        var list = staticColliders;
-        for (int i = 0; i < list.Count; i++)
+        // Moving one static may move others (children); take the list as it grows.
+        for (int i = 0; i < movedStatics.Count; i++)
         {
-            var c = list[i];
-            if (c.cachedTransform!.Version != c.syncedVersion) MoveStatic(c);
+            var c = movedStatics[i];
+            if (!c.movedSinceSync) continue;
+            c.movedSinceSync = false;
+            if (c.staticSlot >= 0 && c.cachedTransform!.Version != c.syncedVersion) MoveStatic(c);
         }
+        movedStatics.Clear();
     }
 
     void MoveStatic(Collider c)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Quillon.Engine.Core;
 
 namespace Quillon.Engine.Physics;
@@ -35,6 +37,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             NarrowPhaseFilter = null,
         };
         world.BroadPhaseFilter = new LayerFilter(this);
+        world.DynamicTree.Filter = PairWorthTracking;
         InitLayers();
         InitQueries();
     }
@@ -80,6 +83,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (disposed) return;
         disposed = true;
         world.Dispose();
+    }
+
+    // Decided once, when two boxes first overlap: static bodies never become anything else (a body
+    // that gains a Rigidbody is rebuilt), so pairs of statics (a course resting on its floor) are
+    // never tracked. Without this the broad phase walks thousands of them every step.
+    static bool PairWorthTracking(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        return ba != bb && !(ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static);
     }
 
     sealed class LayerFilter(PhysicsWorld owner) : IBroadPhaseFilter
