@@ -105,66 +105,6 @@ public sealed partial class PhysicsWorld
         return Vector3.DistanceSquared(expected, link.Transform.Position) < 1e-8f;
     }
 
-    void SyncKinematic(Rigidbody rb, float dt)
-    {
-        var link = rb.link!;
-        var body = link.Body;
-        var t = link.Transform;
-        bool move = false;
-        bool byTarget = false;
-        Vector3 pos = default;
-        Quaternion rot = default;
-        if (rb.hasMoveTarget)
-        {
-            link.ObjectPose(out _, out var current);
-            pos = rb.movePosition;
-            rot = rb.hasMoveRotation ? rb.moveRotation : current;
-            rb.hasMoveTarget = false;
-            rb.hasMoveRotation = false;
-            move = byTarget = true;
-        }
-        else if (t.Version != link.SyncedVersion)
-        {
-            pos = t.Position;
-            rot = t.Rotation;
-            link.SyncedVersion = t.Version;
-            move = true;
-        }
-
-        if (move)
-        {
-            var targetPos = link.BodyPositionFor(pos, rot);
-            var targetRot = link.BodyRotationFor(rot);
-            var delta = targetPos - body.Position.ToNumerics();
-            if (delta.Length() > KinematicTeleportDistance)
-            {
-                body.Position = targetPos.ToJ();
-                body.Orientation = targetRot.ToJ();
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                link.KinematicMoving = false;
-                link.ForceDetect = true;
-                if (byTarget) link.WriteToTransform();
-            }
-            else
-            {
-                body.Velocity = (delta / dt).ToJ();
-                body.AngularVelocity = (TurnBetween(body.Orientation.ToNumerics(), targetRot) / dt).ToJ();
-                link.KinematicMoving = true;
-                link.MoveByTarget = byTarget;
-            }
-        }
-        else if (link.KinematicMoving)
-        {
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-            link.KinematicMoving = false;
-        }
-        var v = body.Velocity.ToNumerics();
-        link.PreStepVelocity = v;
-        UpdateCcd(link, v);
-    }
-
     static void UpdateCcd(BodyLink link, Vector3 velocity)
     {
         float speed2 = velocity.LengthSquared();
@@ -178,18 +118,6 @@ public sealed partial class PhysicsWorld
             link.CcdOn = false;
             link.Body.EnableCcd = false;
         }
-    }
-
-    /// <summary>Rotation vector (axis times radians) turning <paramref name="from"/> into <paramref name="to"/>.</summary>
-    static Vector3 TurnBetween(Quaternion from, Quaternion to)
-    {
-        var q = Quaternion.Normalize(to * Quaternion.Inverse(from));
-        if (q.W < 0f) q = -q;
-        var axis = new Vector3(q.X, q.Y, q.Z);
-        float s = axis.Length();
-        if (s < 1e-7f) return axis * 2f;
-        float angle = 2f * MathF.Atan2(s, q.W);
-        return axis / s * angle;
     }
 
     void WriteBack()

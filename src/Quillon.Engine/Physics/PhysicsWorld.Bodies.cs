@@ -1,0 +1,158 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Quillon.Engine.Physics;
+
+// Building backend bodies and shapes from colliders, and keeping a body's settings in step with
+// its Rigidbody.
+public sealed partial class PhysicsWorld
+{
+    void AddStaticBodies(Collider c)
+    {
+        var parts = PartScratch.Get();
+        c.GetParts(parts);
+        var t = c.Transform;
+        c.syncedScale = t.LossyScale;
+        if (c is MergedBoxCollider { Bake: StaticBake.SingleBody } && parts.Count > 1)
+        {
+            var body = CreateStaticBody();
+            shapeScratch.Clear();
+            foreach (var part in parts) shapeScratch.Add(MakeShape(c, part, part.Offset, part.Rotation));
+            body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            shapeScratch.Clear();
+            var link = new BodyLink(body, t, null, c);
+            link.PlaceFromTransform();
+            c.staticLinks.Add(link);
+        }
+        else
+        {
+            foreach (var part in parts)
+            {
+                var body = CreateStaticBody();
+                body.AddShape(MakeShape(c, part, Vector3.Zero, Quaternion.Identity), MassInertiaUpdateMode.Preserve);
+                var link = new BodyLink(body, t, null, c) { Offset = part.Offset, Rotation = part.Rotation };
+                link.PlaceFromTransform();
+                c.staticLinks.Add(link);
+            }
+        }
+        c.syncedVersion = t.Version;
+    }
+
+    RigidBody CreateStaticBody()
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    void RemoveStaticBodies(Collider c)
+    {
+        foreach (var link in c.staticLinks) world.Remove(link.Body);
+        c.staticLinks.Clear();
+        ReleaseShapes(c);
+    }
+
+    void ReleaseShapes(Collider c)
+    {
+        foreach (var s in c.shapes) shapesById.Remove(s.ShapeId);
+        c.shapes.Clear();
+    }
+
+    /// <summary>Rebuilds a body's shapes from its colliders and recentres it on their volume.</summary>
+    void RebuildRigidbodyShapes(Rigidbody rb)
+    {
+        var link = rb.link!;
+        var body = link.Body;
+        foreach (var c in rb.colliders) ReleaseShapes(c);
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var rbPos = rb.Transform.Position;
+        var rbRot = rb.positionOnly ? Quaternion.Identity : rb.Transform.Rotation;
+        var inv = Quaternion.Inverse(rbRot);
+        partScratch.Clear();
+        Vector3 weighted = Vector3.Zero;
+        float total = 0f;
+        foreach (var c in rb.colliders)
+        {
+            var parts = PartScratch.Get();
+            c.GetParts(parts);
+            var ct = c.Transform;
+            var cPos = ct.Position;
+            var cRot = rb.positionOnly && ct == rb.Transform ? Quaternion.Identity : ct.Rotation;
+            foreach (var part in parts)
+            {
+                var local = Vector3.Transform(cPos + Vector3.Transform(part.Offset, cRot) - rbPos, inv);
+                var localRot = Quaternion.Normalize(inv * cRot * part.Rotation);
+                partScratch.Add((c, part, local, localRot));
+                float v = Volume(part);
+                weighted += local * v;
+                total += v;
+            }
+        }
+        var centroid = total > 0f ? weighted / total : Vector3.Zero;
+        link.Offset = centroid;
+        link.Rotation = Quaternion.Identity;
+        shapeScratch.Clear();
+        foreach (var (c, part, local, localRot) in partScratch) shapeScratch.Add(MakeShape(c, part, local - centroid, localRot));
+        if (shapeScratch.Count > 0) body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        shapeScratch.Clear();
+        partScratch.Clear();
+        ApplyMass(rb);
+        link.PlaceFromTransform();
+        link.ForceDetect = true;
+    }
+
+    RigidBodyShape MakeShape(Collider c, ShapePart part, Vector3 offset, Quaternion rotation)
+    {
+        bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 0.999999f;
+        RigidBodyShape shape = part.Kind switch
+        {
+            ShapeKind.Sphere => plain ? new SpherePartShape(c, part.Radius) : new SphereShape(part.Radius),
+            ShapeKind.Capsule => plain ? new CapsulePartShape(c, part.Radius, part.Length) : new CapsuleShape(part.Radius, part.Length),
+            _ => plain ? new BoxPartShape(c, MinSize(part.Size).ToJ()) : new BoxShape(MinSize(part.Size).ToJ()),
+        };
+        if (!plain) shape = new OffsetPartShape(c, shape, offset, rotation);
+        shapesById[shape.ShapeId] = (IColliderShape)shape;
+        c.shapes.Add(shape);
+        return shape;
+    }
+
+    // The backend refuses flat boxes; a millimetre keeps a zero-thickness plane collidable.
+    static Vector3 MinSize(Vector3 size) => Vector3.Max(size, new Vector3(1e-3f));
+
+    static float Volume(in ShapePart p) => p.Kind switch
+    {
+        ShapeKind.Sphere => 4f / 3f * MathF.PI * p.Radius * p.Radius * p.Radius,
+        ShapeKind.Capsule => MathF.PI * p.Radius * p.Radius * (p.Length + 4f / 3f * p.Radius),
+        _ => MathF.Max(p.Size.X * p.Size.Y * p.Size.Z, 1e-9f),
+    };
+
+    internal static void ApplyMass(Rigidbody rb) => rb.link!.Body.SetMassInertia(rb.Mass);
+
+    /// <summary>Unity-style drag in 1/s turned into the backend's per-step velocity loss.</summary>
+    internal static void ApplyDamping(Rigidbody rb)
+    {
+        float dt = rb.Time.FixedDeltaTime;
+        float linear = rb.Drag * dt / (1f + rb.Drag * dt);
+        float angular = rb.AngularDrag * dt / (1f + rb.AngularDrag * dt);
+        rb.link!.Body.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        if (rb.link is not { } link) return;
+        var v = link.Body.Velocity;
+        link.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!rb.IsKinematic)
+        {
+            link.Body.Velocity = link.KinematicMoving ? v : default;
+            ApplyMass(rb);
+        }
+        link.KinematicMoving = false;
+        rb.hasMoveTarget = false;
+        link.SyncedVersion = link.Transform.Version;
+        link.Body.SetActivationState(true);
+        link.ForceDetect = true;
+    }
+}
