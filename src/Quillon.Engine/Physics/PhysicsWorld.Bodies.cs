@@ -130,7 +130,7 @@ public sealed partial class PhysicsWorld
 
     internal static void ApplyMass(Rigidbody rb) => rb.link!.Body.SetMassInertia(rb.Mass);
 
-    /// <summary>Unity-style drag in 1/s turned into the backend's per-step velocity loss.</summary>
+    /// <summary>Drag in 1/s (each step v becomes v / (1 + drag * dt)) as the backend's per-step velocity loss.</summary>
     internal static void ApplyDamping(Rigidbody rb)
     {
         float dt = rb.Time.FixedDeltaTime;

@@ -69,7 +69,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear drag in 1/s: velocity loses drag * dt of itself each step.</summary>
+    /// <summary>Linear drag in 1/s: each step the velocity is divided by (1 + drag * dt).</summary>
     public float Drag
     {
         get => drag;

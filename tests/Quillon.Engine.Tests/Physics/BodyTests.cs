@@ -90,6 +90,20 @@ public class BodyTests : PhysicsScene
         Assert.True(bullet.Transform.Position.X < 10f, $"bullet at {bullet.Transform.Position.X}");
     }
 
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(1f, 3.72f)]   // 10 / 1.02^50
+    [InlineData(5f, 0.085f)]  // 10 / 1.1^50
+    public void Drag_SlowsAFreeBody_AsItsRateSays(float drag, float speedAfterOneSecond)
+    {
+        var ball = DynamicSphere("ball", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Drag = drag;
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+        Frames(50);
+        Assert.Equal(speedAfterOneSecond, ball.Velocity.X, speedAfterOneSecond * 0.02f + 0.01f);
+    }
+
     [Fact]
     public void SwitchingToKinematic_HoldsTheBody_AndBackLetsItFall()
     {

@@ -71,6 +71,9 @@ public class CharacterMotorTests : MotorScene
         Assert.InRange(travelled, 6f * 4f * 0.97f, 6f * 4f * 1.01f);
     }
 
+    //   ====================== wall (z = 1..2)
+    //        \
+    //         o --> walks at 45 degrees into it, slides along +X
     [Fact]
     public void WalkingIntoAWallAtAnAngle_SlidesAlongIt_WithoutLosingSpeedOrClimbing()
     {
@@ -104,6 +107,10 @@ public class CharacterMotorTests : MotorScene
         Assert.True(hero.TouchingWall);
     }
 
+    //              /
+    //             /  ramp rising along +X from the origin
+    //   o -->    /
+    //  =========/===== floor
     [Theory]
     [InlineData(20f, true)]
     [InlineData(40f, true)]
@@ -148,6 +155,11 @@ public class CharacterMotorTests : MotorScene
         Trace(60, () => Assert.True(hero.IsGrounded || hero.Transform.Position.X < 0.5f, $"took off at {hero.Transform.Position}"));
     }
 
+    //  ========= ceiling slab, bottom at 6 m
+    //
+    //      ^ 25 m/s: half a metre a step
+    //      o
+    //  ========= floor
     [Fact]
     public void LaunchAt25MetresPerSecond_UnderACeiling_DoesNotPassThroughIt()
     {
@@ -202,11 +214,12 @@ public class CharacterMotorTests : MotorScene
         Floor();
         var hero = Hero(Vector3.Zero);
         Until("lands", () => hero.IsGrounded);
+        double jumpedAt = Runtime.Time.Time;
         hero.Jump(6f);
         Frames(2);
         Assert.False(hero.IsGrounded);
         Until("lands again", () => hero.IsGrounded, 200);
-        // 6 m/s up and down again: about 1.2 s.
-        Assert.InRange(Runtime.Time.Time, 1.2f, 2.5f);
+        // 6 m/s up and down again: 2 * 6 / 9.81 = 1.22 s in the air.
+        Assert.InRange(Runtime.Time.Time - jumpedAt, 1.15, 1.35);
     }
 }

@@ -103,6 +103,8 @@ public class CollisionCallbackTests : PhysicsScene
             host.Step(60);
 
             Assert.Equal(["CollisionEnter:floor"], log.Lines);
+            Assert.Equal(1, host.Runtime.Log.ExceptionCount);
+            Assert.Contains(host.Runtime.Log.Recent, l => l.Text.Contains("OnCollisionEnter") && l.Text.Contains("boom"));
         }
         finally
         {
