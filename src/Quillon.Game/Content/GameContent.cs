@@ -11,6 +11,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         // Input first: its frame start must run before every other system and component.
+        GameLayers.Define(runtime.Layers);
         InputContent.Register(runtime);
         AudioContent.Register(runtime);
         SoundBank.PrepareInBackground();
