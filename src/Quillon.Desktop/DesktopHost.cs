@@ -1,4 +1,5 @@
 using Quillon.Desktop.Audio;
+using Quillon.Desktop.Debug;
 using Quillon.Desktop.Rendering;
 using Quillon.Desktop.Text;
 using Quillon.Engine.Audio;
@@ -25,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     readonly RenderWorld world;
     readonly InputPump input = new();
     readonly DebugOverlay overlay = new();
+    readonly WorldDebugDraw worldDebug;
     readonly FrameStats stats = new();
     readonly Action draw;
     readonly RaylibAudioBackend audioBackend;
@@ -57,6 +59,8 @@ internal sealed class DesktopHost : IDisposable
         fonts = new FontLibrary(world.Glyphs, runtime.Log);
         runtime.Log.Info($"Fonts: {fonts.Description}");
         renderer = new SceneRenderer(world, fonts);
+        worldDebug = new WorldDebugDraw(runtime);
+        renderer.DebugDraw3D = worldDebug.Draw3D;
         world.Text = fonts;
     }
 
@@ -86,6 +90,7 @@ internal sealed class DesktopHost : IDisposable
     void HandleHostKeys()
     {
         if (input.WasPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (input.WasPressed(KeyboardKey.F4)) worldDebug.Visible = !worldDebug.Visible;
         if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
     }
 

@@ -38,6 +38,9 @@ internal sealed class SceneRenderer : IDisposable
     public int StaticBatchCount => statics.Count;
     public int StaticTriangleCount => statics.TriangleCount;
 
+    /// <summary>Debug drawing inside the 3D pass, after the scene (the F4 view).</summary>
+    public Action? DebugDraw3D { get; set; }
+
     /// <summary>Call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
@@ -66,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         int drawnStatic = calls;
         calls += dynamic.Draw(world, culler, meshes, shader);
         calls += blobs.Draw(world, statics.Ground, culler);
+        DebugDraw3D?.Invoke();
         Raylib.EndMode3D();
 
         meshes.EndFrame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
 using Quillon.Engine.Rendering;
 
 namespace Quillon.Content.Demo;
@@ -21,8 +22,13 @@ internal static class DemoBuild
         return mr;
     }
 
-    public static MeshRenderer Box(string name, Vector3 position, Vector3 size, Color color, bool still = true) =>
-        Shape(name, PrimitiveMesh.Box, position, size, color, still);
+    /// <summary>A box that is also solid, so the physics view (F4) has something to show.</summary>
+    public static MeshRenderer Box(string name, Vector3 position, Vector3 size, Color color, bool still = true)
+    {
+        var box = Shape(name, PrimitiveMesh.Box, position, size, color, still);
+        box.GameObject.AddComponent<BoxCollider>();
+        return box;
+    }
 
     public static WorldLabel Label(string text, Vector3 position, float size, Color color, Transform? parent = null)
     {
