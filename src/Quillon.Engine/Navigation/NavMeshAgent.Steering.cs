@@ -50,6 +50,7 @@ public sealed partial class NavMeshAgent
             ? corner
             : position + new Vector3(steered.X, 0, steered.Y) * step;
         Move(target, dt);
+        if (last && FlatDistance(position, corner) <= MathF.Max(StoppingDistance, Arrived)) Velocity = Vector3.Zero;
     }
 
     void Brake(float dt)

@@ -39,7 +39,7 @@ internal static class ObstacleAvoidance
     }
 
     // The corners furthest left and right of the heading, as seen from p, are where the way round
-    // turns; go by the side whose way p → corner → goal is shorter.
+    // turns; go by the side whose way p → corner → goal is shorter. A corner p has reached is passed.
     static Vector2 AroundCorner(Vector2 p, Vector2 heading, Vector2 goal, Vector2 ext)
     {
         Span<Vector2> corners = [new(-ext.X, -ext.Y), new(ext.X, -ext.Y), new(ext.X, ext.Y), new(-ext.X, ext.Y)];
@@ -48,6 +48,7 @@ internal static class ObstacleAvoidance
         foreach (var corner in corners)
         {
             var v = corner - p;
+            if (v.LengthSquared() < Clearance * Clearance) continue;   // standing on it: on to the next
             float angle = MathF.Atan2(heading.X * v.Y - heading.Y * v.X, Vector2.Dot(heading, v));
             if (angle > maxLeft) { maxLeft = angle; left = corner; }
             if (-angle > maxRight) { maxRight = -angle; right = corner; }
