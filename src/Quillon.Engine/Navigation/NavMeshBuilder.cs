@@ -21,8 +21,7 @@ public static class NavMeshBuilder
             baked[i] = new BakeBox(i, boxes[i], minNormalY);
             bounds[i] = baked[i].Bounds;
         }
-        var grid = new BucketGrid(BucketGrid.CellSizeFor(bounds, MinGridCell, MaxGridCell));
-        for (int i = 0; i < baked.Length; i++) grid.Add(i, bounds[i]);
+        var grid = new BucketGrid(bounds, BucketGrid.CellSizeFor(bounds, MinGridCell, MaxGridCell));
 
         var carved = PieceMerger.MergeCoplanar(Carver.Carve(baked, grid, settings.AgentHeight));
         var eroded = Eroder.Erode(new EdgeMatcher(carved, settings.StepHeight), settings.AgentRadius, settings.StepHeight);

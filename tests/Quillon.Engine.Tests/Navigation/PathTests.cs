@@ -66,7 +66,7 @@ public class PathTests : NavTestScene
     }
 
     [Fact]
-    public void Path_AroundAnInnerCorner_BendsOnceItIsClearOfTheCornerByTheAgentRadius()
+    public void Path_AroundAnInnerCorner_BendsWhereItIsClearOfTheCornerByTheAgentRadius()
     {
         var c = Load("""
             ...###
@@ -84,7 +84,7 @@ public class PathTests : NavTestScene
         Near(c['A'], path.Corners[0]);
         Near(c['B'], path.Corners[^1]);
         foreach (var bend in path.Corners[1..^1].ToArray())
-            Assert.InRange(Vector3.Distance(bend, inner), 0.49f, 0.6f);
+            Assert.InRange(Vector3.Distance(bend, inner), 0.49f, 0.72f);
         foreach (var p in Walked(path))
             Assert.True(Nav.SamplePosition(p, 0.01f, NavAreas.AllAreas, out _), $"{p} is off the mesh");
     }

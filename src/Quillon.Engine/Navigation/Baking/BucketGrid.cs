@@ -1,50 +1,80 @@
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
-/// A sparse uniform grid over the ground plane holding item indices by their bounds, for the bake's
-/// neighbour searches. Items spanning too many cells go to a list every query sees.
+/// A uniform grid over the ground plane holding item indices by their bounds, built once from all
+/// the items, for the bake's neighbour searches. Items spanning too many cells go to a list every
+/// query sees.
 /// </summary>
 internal sealed class BucketGrid
 {
-    const int MaxCellsPerItem = 256;
+    const int MaxCellsPerItem = 1024;
+    const int MaxCells = 1 << 20;
 
-    readonly double cellSize;
-    readonly Dictionary<long, List<int>> cells = [];
+    readonly double originX, originZ, cellSize;
+    readonly int sizeX, sizeZ;
+    readonly int[] cellStart;
+    readonly int[] items;
     readonly List<int> oversize = [];
-    int[] stamps = new int[64];
+    readonly int[] stamps;
     int stamp;
 
-    public BucketGrid(double cellSize) => this.cellSize = cellSize;
-
-    public void Add(int item, in Bounds2 b)
+    public BucketGrid(IReadOnlyList<Bounds2> bounds, double cellSize)
     {
-        if (item >= stamps.Length) Array.Resize(ref stamps, Math.Max(item + 1, stamps.Length * 2));
-        long x0 = Cell(b.MinX), x1 = Cell(b.MaxX), z0 = Cell(b.MinZ), z1 = Cell(b.MaxZ);
-        if ((x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerItem)
+        var all = Bounds2.Empty;
+        foreach (var b in bounds) all = all.Include(new D2(b.MinX, b.MinZ)).Include(new D2(b.MaxX, b.MaxZ));
+        if (bounds.Count == 0) all = new Bounds2(0, 0, 0, 0);
+        while ((all.MaxX - all.MinX) / cellSize * ((all.MaxZ - all.MinZ) / cellSize) > MaxCells) cellSize *= 2;
+        this.cellSize = cellSize;
+        originX = all.MinX;
+        originZ = all.MinZ;
+        sizeX = (int)((all.MaxX - all.MinX) / cellSize) + 1;
+        sizeZ = (int)((all.MaxZ - all.MinZ) / cellSize) + 1;
+        stamps = new int[bounds.Count];
+
+        cellStart = new int[sizeX * sizeZ + 1];
+        var big = new bool[bounds.Count];
+        for (int i = 0; i < bounds.Count; i++)
         {
-            oversize.Add(item);
-            return;
-        }
-        for (long x = x0; x <= x1; x++)
-            for (long z = z0; z <= z1; z++)
+            Range(bounds[i], out int x0, out int z0, out int x1, out int z1);
+            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerItem)
             {
-                long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = [];
-                list.Add(item);
+                big[i] = true;
+                oversize.Add(i);
+                continue;
             }
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++) cellStart[z * sizeX + x + 1]++;
+        }
+        for (int c = 0; c < sizeX * sizeZ; c++) cellStart[c + 1] += cellStart[c];
+        items = new int[cellStart[^1]];
+        var fill = new int[sizeX * sizeZ];
+        for (int i = 0; i < bounds.Count; i++)
+        {
+            if (big[i]) continue;
+            Range(bounds[i], out int x0, out int z0, out int x1, out int z1);
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int c = z * sizeX + x;
+                    items[cellStart[c] + fill[c]++] = i;
+                }
+        }
     }
 
-    /// <summary>Fills <paramref name="results"/> with each item whose cells the bounds touch, once.</summary>
+    /// <summary>Fills <paramref name="results"/> with each item whose cells the bounds touch, once, in index order.</summary>
     public void Query(in Bounds2 b, List<int> results)
     {
         results.Clear();
         stamp++;
         foreach (int i in oversize) Take(i, results);
-        long x0 = Cell(b.MinX), x1 = Cell(b.MaxX), z0 = Cell(b.MinZ), z1 = Cell(b.MaxZ);
-        for (long x = x0; x <= x1; x++)
-            for (long z = z0; z <= z1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list))
-                    foreach (int i in list) Take(i, results);
+        Range(b, out int x0, out int z0, out int x1, out int z1);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int c = z * sizeX + x;
+                for (int k = cellStart[c]; k < cellStart[c + 1]; k++) Take(items[k], results);
+            }
+        results.Sort();
     }
 
     void Take(int i, List<int> results)
@@ -54,9 +84,15 @@ internal sealed class BucketGrid
         results.Add(i);
     }
 
-    long Cell(double v) => (long)Math.Floor(v / cellSize);
+    void Range(in Bounds2 b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Clamp((b.MinX - originX) / cellSize, sizeX);
+        z0 = Clamp((b.MinZ - originZ) / cellSize, sizeZ);
+        x1 = Clamp((b.MaxX - originX) / cellSize, sizeX);
+        z1 = Clamp((b.MaxZ - originZ) / cellSize, sizeZ);
+    }
 
-    static long Key(long x, long z) => (x << 32) ^ (z & 0xffffffffL);
+    static int Clamp(double cell, int size) => cell <= 0 ? 0 : cell >= size - 1 ? size - 1 : (int)cell;
 
     /// <summary>A cell size about twice the median extent of the given bounds, within sane limits.</summary>
     public static double CellSizeFor(IReadOnlyList<Bounds2> bounds, double min, double max)

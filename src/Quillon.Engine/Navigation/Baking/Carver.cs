@@ -30,7 +30,6 @@ internal static class Carver
                 highest = Math.Max(highest, face.TopPlane.At(p));
             }
             grid.Query(faceBounds, candidates);
-            candidates.Sort();
             foreach (int j in candidates)
             {
                 var other = boxes[j];

@@ -78,17 +78,51 @@ internal static class Convex2
     /// <summary>Adds the pieces of <paramref name="poly"/> outside the convex <paramref name="cut"/> to <paramref name="into"/>.</summary>
     public static void Subtract(D2[] poly, ReadOnlySpan<D2> cut, List<D2[]> into)
     {
-        if (Intersect(poly, cut) is null)
+        if (!Overlap(poly, cut))
         {
             into.Add(poly);
             return;
         }
+        // Peel off the part outside one cut edge at a time, always the edge the rest sticks out of
+        // furthest: the big remainder comes away whole instead of in slices along the short edges.
+        Span<bool> used = stackalloc bool[cut.Length];
         D2[]? rest = poly;
-        for (int i = 0; i < cut.Length && rest is not null; i++)
+        while (rest is not null)
         {
-            Split(rest, HalfPlane.LeftOf(cut[i], cut[(i + 1) % cut.Length]), out rest, out var outside);
+            int pick = -1;
+            double furthest = OnLine;
+            for (int i = 0; i < cut.Length; i++)
+            {
+                if (used[i]) continue;
+                var h = HalfPlane.LeftOf(cut[i], cut[(i + 1) % cut.Length]);
+                foreach (var p in rest)
+                    if (-h.Eval(p) > furthest) { furthest = -h.Eval(p); pick = i; }
+            }
+            if (pick < 0) return;      // what is left lies inside the cut
+            used[pick] = true;
+            Split(rest, HalfPlane.LeftOf(cut[pick], cut[(pick + 1) % cut.Length]), out rest, out var outside);
             if (outside is not null) into.Add(outside);
         }
+    }
+
+    /// <summary>
+    /// Whether two convex polygons overlap by more than a touch: no edge of either separates them
+    /// (sharing an edge or a corner is not overlapping).
+    /// </summary>
+    public static bool Overlap(ReadOnlySpan<D2> a, ReadOnlySpan<D2> b) => !Separates(a, b) && !Separates(b, a);
+
+    static bool Separates(ReadOnlySpan<D2> edges, ReadOnlySpan<D2> other)
+    {
+        const double Touch = 1e-7;    // metres of overlap below which two pieces only touch
+        for (int i = 0; i < edges.Length; i++)
+        {
+            var h = HalfPlane.LeftOf(edges[i], edges[(i + 1) % edges.Length]);
+            bool allOutside = true;
+            foreach (var p in other)
+                if (h.Eval(p) > Touch) { allOutside = false; break; }
+            if (allOutside) return true;
+        }
+        return false;
     }
 
     /// <summary>Convex hull, counter-clockwise, without repeated or collinear points.</summary>

@@ -6,7 +6,9 @@ internal readonly record struct EdgeMatch(double T0, double T1, int Other);
 /// <summary>
 /// Finds where piece edges lie on each other: opposite, collinear on the ground plane within a
 /// tolerance, and close enough in height for an agent to step across. Those stretches are where
-/// pieces connect; what is left of each edge is a boundary (a drop or a wall).
+/// pieces connect; what is left of each edge is a boundary (a drop or a wall). Edges are grouped
+/// by the line they lie on (direction and offset bins) and sorted along it, so only near-collinear,
+/// overlapping edges are ever compared.
 /// </summary>
 internal sealed class EdgeMatcher
 {
@@ -14,11 +16,21 @@ internal sealed class EdgeMatcher
     const double MinOverlap = 1e-2;              // metres of shared length that count
     const double MinCosine = 0.9999;             // edges within about 0.8° of opposite
     const double HeightSlack = 1e-3;             // metres beyond the step height still allowed
-    const double CellSize = 4;                   // metres
+    const int AngleBins = 90;                    // 2° bins of undirected direction
+    const double OffsetBin = 0.05;               // metres
+    const double LongEdge = 16;                  // metres: longer edges are checked against every edge on their line
+
+    static readonly (double Cos, double Sin)[] _binDirections = [.. Enumerable.Range(0, AngleBins).Select(i =>
+        (Math.Cos(i * Math.PI / AngleBins), Math.Sin(i * Math.PI / AngleBins)))];
 
     readonly List<Piece> pieces;
-    readonly int[] edgeStart;
-    readonly List<EdgeMatch>[] matches;
+    readonly int[] edgeStart;        // first edge number of each piece
+    readonly int[] matchStart;       // matches of edge e: found[matchStart[e] .. matchStart[e + 1])
+    readonly EdgeMatch[] found;
+
+    // Edges of one line bin: order[Start ..] sorted by where they start (all shorter than LongEdge,
+    // the longest being LongestSpan), then the long ones at longOrder[LongStart ..].
+    readonly record struct Group(int Start, int Count, double LongestSpan, int LongStart, int LongCount);
 
     public EdgeMatcher(List<Piece> pieces, double stepHeight)
     {
@@ -26,9 +38,13 @@ internal sealed class EdgeMatcher
         edgeStart = new int[pieces.Count + 1];
         for (int i = 0; i < pieces.Count; i++) edgeStart[i + 1] = edgeStart[i] + pieces[i].Poly.Length;
         int edgeCount = edgeStart[^1];
-        matches = new List<EdgeMatch>[edgeCount];
         var owner = new int[edgeCount];
-        var grid = new BucketGrid(CellSize);
+        var angles = new int[edgeCount];
+        var offsets = new long[edgeCount];
+        var near = new byte[edgeCount];      // bit 0/1: close to the lower/upper angle bin border; 2/3: offset
+        var lows = new double[edgeCount];
+        var highs = new double[edgeCount];
+        var sortKeys = new long[edgeCount];
         for (int p = 0; p < pieces.Count; p++)
         {
             var poly = pieces[p].Poly;
@@ -36,40 +52,167 @@ internal sealed class EdgeMatcher
             {
                 int e = edgeStart[p] + k;
                 owner[e] = p;
-                grid.Add(e, Bounds2.Empty.Include(poly[k]).Include(poly[(k + 1) % poly.Length]).Expand(Collinear));
+                var a = poly[k];
+                var b = poly[(k + 1) % poly.Length];
+                (angles[e], offsets[e], near[e]) = LineKey(a, b);
+                (lows[e], highs[e]) = Span(a, b, angles[e]);
+                // Long edges sort after the short ones of their line.
+                sortKeys[e] = Key(angles[e], offsets[e]) * 2 + (highs[e] - lows[e] > LongEdge ? 1 : 0);
             }
         }
-        var candidates = new List<int>();
+
+        // Edges sorted by line (short ones, then long ones), each run by where the edges start.
+        var order = new int[edgeCount];
+        for (int e = 0; e < edgeCount; e++) order[e] = e;
+        var sortedKeys = (long[])sortKeys.Clone();
+        Array.Sort(sortedKeys, order);
+        var sortedLows = new double[edgeCount];
+        for (int i = 0; i < edgeCount; i++) sortedLows[i] = lows[order[i]];
+        var groups = new Dictionary<long, Group>();
+        for (int i = 0; i < edgeCount;)
+        {
+            long line = sortedKeys[i] >> 1;
+            int j = i;
+            double longest = 0;
+            for (; j < edgeCount && sortedKeys[j] == line * 2; j++) longest = Math.Max(longest, highs[order[j]] - lows[order[j]]);
+            int k = j;
+            while (k < edgeCount && sortedKeys[k] >> 1 == line) k++;
+            Array.Sort(sortedLows, order, i, j - i);
+            Array.Sort(sortedLows, order, j, k - j);
+            groups[line] = new Group(i, j - i, longest, j, k - j);
+            i = k;
+        }
+
+        // What the scans read, laid out in sorted order so they run through memory in step.
+        var sortedHighs = new double[edgeCount];
+        var sortedOwners = new int[edgeCount];
+        var sortedEdges = new (D2 A, D2 B)[edgeCount];
+        for (int i = 0; i < edgeCount; i++)
+        {
+            int f = order[i];
+            int q = owner[f];
+            var poly = pieces[q].Poly;
+            int fk = f - edgeStart[q];
+            sortedHighs[i] = highs[f];
+            sortedOwners[i] = q;
+            sortedEdges[i] = (poly[fk], poly[(fk + 1) % poly.Length]);
+        }
+
+        matchStart = new int[edgeCount + 1];
+        var list = new List<EdgeMatch>(edgeCount);
         for (int p = 0; p < pieces.Count; p++)
         {
             var poly = pieces[p].Poly;
             for (int k = 0; k < poly.Length; k++)
             {
+                int e = edgeStart[p] + k;
+                int first = list.Count;
                 var a = poly[k];
                 var b = poly[(k + 1) % poly.Length];
-                grid.Query(Bounds2.Empty.Include(a).Include(b).Expand(Collinear), candidates);
-                foreach (int f in candidates)
+                int n = near[e];
+                for (int da = (n & 1) != 0 ? -1 : 0; da <= ((n & 2) != 0 ? 1 : 0); da++)
                 {
-                    int q = owner[f];
-                    if (q == p) continue;
-                    var other = pieces[q].Poly;
-                    int fk = f - edgeStart[q];
-                    if (Match(pieces[p], a, b, pieces[q], other[fk], other[(fk + 1) % other.Length], stepHeight) is { } m)
-                        (matches[edgeStart[p] + k] ??= []).Add(m with { Other = q });
+                    int bin = angles[e] + da;
+                    long off = offsets[e];
+                    // Across the wrap at 180° the canonical direction flips, and the offset with it.
+                    if (bin < 0 || bin >= AngleBins)
+                    {
+                        bin = (bin + AngleBins) % AngleBins;
+                        off = -off - 1;
+                    }
+                    var (lo, hi) = da == 0 ? (lows[e], highs[e]) : Span(a, b, bin);
+                    for (long d = (n & 4) != 0 ? -1 : 0; d <= ((n & 8) != 0 ? 1 : 0); d++)
+                    {
+                        if (!groups.TryGetValue(Key(bin, off + d), out var g)) continue;
+                        int end = g.Start + g.Count;
+                        for (int i = FirstFrom(sortedLows, g.Start, end, lo - g.LongestSpan - MinOverlap); i < end && sortedLows[i] <= hi + MinOverlap; i++)
+                            Try(p, a, b, i, lo);
+                        for (int i = g.LongStart; i < g.LongStart + g.LongCount && sortedLows[i] <= hi + MinOverlap; i++)
+                            Try(p, a, b, i, lo);
+                    }
                 }
+                SortByStart(list, first);
+                matchStart[e + 1] = list.Count;
             }
+        }
+        found = [.. list];
+
+        void Try(int p, D2 a, D2 b, int i, double lo)
+        {
+            int q = sortedOwners[i];
+            if (q == p || sortedHighs[i] < lo - MinOverlap) return;
+            var (c, d) = sortedEdges[i];
+            if (Match(pieces[p], a, b, pieces[q], c, d, stepHeight) is { } m)
+                list.Add(m with { Other = q });
+        }
+    }
+
+    // Insertion sort of the few matches of one edge (the list's own sort costs far more for runs this short).
+    static void SortByStart(List<EdgeMatch> list, int first)
+    {
+        for (int i = first + 1; i < list.Count; i++)
+        {
+            var m = list[i];
+            int j = i - 1;
+            for (; j >= first && list[j].T0 > m.T0; j--) list[j + 1] = list[j];
+            list[j + 1] = m;
         }
     }
 
     public List<Piece> Pieces => pieces;
 
-    /// <summary>The matched stretches of edge <paramref name="k"/> of piece <paramref name="p"/>, sorted by start; may be empty.</summary>
-    public IReadOnlyList<EdgeMatch> At(int p, int k)
+    /// <summary>The matched stretches of edge <paramref name="k"/> of piece <paramref name="p"/>, sorted by start.</summary>
+    public ReadOnlySpan<EdgeMatch> At(int p, int k)
     {
-        var list = matches[edgeStart[p] + k];
-        if (list is null) return [];
-        if (list.Count > 1) list.Sort(static (x, y) => x.T0.CompareTo(y.T0));
-        return list;
+        int e = edgeStart[p] + k;
+        return found.AsSpan(matchStart[e], matchStart[e + 1] - matchStart[e]);
+    }
+
+    static long Key(int angle, long offset) => ((long)angle << 40) | (offset & 0xFF_FFFF_FFFFL);
+
+    static int FirstFrom(double[] sorted, int from, int to, double value)
+    {
+        while (from < to)
+        {
+            int mid = (from + to) >> 1;
+            if (sorted[mid] < value) from = mid + 1;
+            else to = mid;
+        }
+        return from;
+    }
+
+    // Where a–b lies along the centre direction of an angle bin.
+    static (double Lo, double Hi) Span(D2 a, D2 b, int angleBin)
+    {
+        var (cx, cz) = _binDirections[angleBin];
+        double sa = a.X * cx + a.Z * cz, sb = b.X * cx + b.Z * cz;
+        return sa < sb ? (sa, sb) : (sb, sa);
+    }
+
+    // The undirected line through a and b: its direction bin in [0°, 180°) and its offset bin, with
+    // flags for being within matching tolerance of a neighbouring bin (so that one is searched too).
+    static (int Angle, long Offset, byte Near) LineKey(D2 a, D2 b)
+    {
+        const double angleSlack = 1.0 / 180 * AngleBins;     // 1° in bins
+        const double offsetSlack = 3 * Collinear / OffsetBin;
+        var d = b - a;
+        if (d.Z < 0 || (d.Z == 0 && d.X < 0)) d = new D2(-d.X, -d.Z);
+        // Bins are shifted half a bin so that the usual axis directions and whole-centimetre
+        // offsets fall mid-bin, away from the borders.
+        double theta = Math.Atan2(d.Z, d.X) / Math.PI * AngleBins + 0.5;     // [0.5, bins + 0.5]
+        if (theta >= AngleBins)
+        {
+            // Just short of 180°: the same bin as just past 0°, so take the direction that way round.
+            theta -= AngleBins;
+            d = new D2(-d.X, -d.Z);
+        }
+        int angle = Math.Min(AngleBins - 1, (int)theta);
+        double len = d.Length;
+        double offset = (len < 1e-12 ? 0 : D2.Cross(d, a) / len) / OffsetBin + 0.5;
+        long bin = (long)Math.Floor(offset);
+        int near = (theta - angle < angleSlack ? 1 : 0) | (angle + 1 - theta < angleSlack ? 2 : 0)
+            | (offset - bin < offsetSlack ? 4 : 0) | (bin + 1 - offset < offsetSlack ? 8 : 0);
+        return (angle, bin, (byte)near);
     }
 
     static EdgeMatch? Match(Piece pe, D2 a, D2 b, Piece pf, D2 c, D2 d, double step)

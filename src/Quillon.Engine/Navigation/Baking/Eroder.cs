@@ -3,15 +3,17 @@ namespace Quillon.Engine.Navigation.Baking;
 /// <summary>
 /// Shrinks the walkable pieces by the agent radius away from every boundary: drops, walls and the
 /// rims of holes. Seams between connected pieces are not boundaries, so two touching platforms stay
-/// joined. Each boundary stretch is widened into a capsule (octagonal ends) and cut away from every
-/// piece at that level.
+/// joined. Each boundary stretch is widened by the radius on all sides into a rectangle and cut
+/// away from every piece at that level. Rectangles rather than rounded ends keep the cut pieces few
+/// and whole; the price is that round the outer corners of an obstacle the mesh keeps up to
+/// √2 × radius away instead of the radius.
 /// </summary>
 internal static class Eroder
 {
     const double LevelSlack = 1e-2;            // metres beyond the step height a boundary still erodes
-    static readonly double _capScale = 1 / Math.Cos(Math.PI / 8); // octagon circumscribing the radius
 
-    readonly record struct Boundary(D2 A, D2 B, double YA, double YB);
+    // Owner and Edge name the piece edge a boundary lies on; Whole: it is all of that edge.
+    readonly record struct Boundary(D2 A, D2 B, double YA, double YB, int Owner, int Edge, bool Whole);
 
     public static List<Piece> Erode(EdgeMatcher matched, double radius, double stepHeight)
     {
@@ -21,24 +23,39 @@ internal static class Eroder
             CollectBoundaries(matched, p, boundaries);
         if (radius <= 0 || boundaries.Count == 0) return pieces;
 
-        var grid = new BucketGrid(Math.Max(2, radius * 8));
+        var segmentBounds = new Bounds2[boundaries.Count];
         for (int i = 0; i < boundaries.Count; i++)
-            grid.Add(i, Bounds2.Empty.Include(boundaries[i].A).Include(boundaries[i].B).Expand(radius * _capScale));
+            segmentBounds[i] = Bounds2.Empty.Include(boundaries[i].A).Include(boundaries[i].B).Expand(radius * Math.Sqrt(2));
+        var grid = new BucketGrid(segmentBounds, Math.Max(2, radius * 8));
 
         var result = new List<Piece>(pieces.Count);
         var candidates = new List<int>();
         var current = new List<D2[]>();
         var next = new List<D2[]>();
-        Span<D2> capsule = stackalloc D2[8];
-        foreach (var piece in pieces)
+        Span<D2> capsule = stackalloc D2[4];
+        for (int p = 0; p < pieces.Count; p++)
         {
+            var piece = pieces[p];
             current.Clear();
-            current.Add(piece.Poly);
             grid.Query(piece.Bounds, candidates);
-            candidates.Sort();
+
+            // A whole edge of the piece that is a boundary: the piece keeps r away from its line.
+            // (Exact at right-angled corners; at obtuse ones it trims a sliver more than a capsule.)
+            D2[]? own = piece.Poly;
             foreach (int s in candidates)
             {
                 var seg = boundaries[s];
+                if (seg.Owner != p || !seg.Whole || own is null) continue;
+                var line = HalfPlane.LeftOf(seg.A, seg.B);
+                own = Convex2.Clip(own, line with { C = line.C - radius });
+            }
+            if (own is not null) current.Add(own);
+
+            foreach (int s in candidates)
+            {
+                if (current.Count == 0) break;
+                var seg = boundaries[s];
+                if (seg.Owner == p && seg.Whole) continue;
                 double g0 = seg.YA - piece.HeightAt(seg.A);
                 double g1 = seg.YB - piece.HeightAt(seg.B);
                 if (!EdgeMatcher.LinearBand(g0, g1, stepHeight + LevelSlack, out double s0, out double s1)) continue;
@@ -52,7 +69,6 @@ internal static class Eroder
                     else next.Add(poly);
                 }
                 (current, next) = (next, current);
-                if (current.Count == 0) break;
             }
             foreach (var poly in current) result.Add(poly == piece.Poly ? piece : new Piece(poly, piece.Plane, piece.Area));
         }
@@ -69,32 +85,34 @@ internal static class Eroder
             var b = poly[(k + 1) % poly.Length];
             double len = (b - a).Length;
             double t = 0;
-            foreach (var m in matched.At(p, k))
+            var shared = matched.At(p, k);
+            if (shared.Length == 0)
             {
-                if ((m.T0 - t) * len > EdgeMatcher.Collinear) Add(piece, D2.Lerp(a, b, t), D2.Lerp(a, b, m.T0), into);
+                into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, k, Whole: true));
+                continue;
+            }
+            foreach (var m in shared)
+            {
+                if ((m.T0 - t) * len > EdgeMatcher.Collinear) Add(piece, p, k, D2.Lerp(a, b, t), D2.Lerp(a, b, m.T0), into);
                 t = Math.Max(t, m.T1);
             }
-            if ((1 - t) * len > EdgeMatcher.Collinear) Add(piece, D2.Lerp(a, b, t), b, into);
+            if ((1 - t) * len > EdgeMatcher.Collinear) Add(piece, p, k, D2.Lerp(a, b, t), b, into);
         }
     }
 
-    static void Add(Piece piece, D2 a, D2 b, List<Boundary> into) =>
-        into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b)));
+    static void Add(Piece piece, int p, int k, D2 a, D2 b, List<Boundary> into) =>
+        into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, k, Whole: false));
 
-    /// <summary>The segment widened by <paramref name="radius"/>: flat sides, octagonal ends; counter-clockwise.</summary>
+    /// <summary>The segment widened by <paramref name="radius"/> on all four sides; counter-clockwise.</summary>
     static void Capsule(D2 a, D2 b, double radius, Span<D2> into)
     {
         var d = b - a;
         double len = d.Length;
-        d = len < 1e-9 ? new D2(1, 0) : d * (1 / len);
+        d = len < 1e-9 ? new D2(1, 0) : d * (radius / len);
         var n = new D2(-d.Z, d.X);
-        double r = radius * _capScale;
-        for (int i = 0; i < 8; i++)
-        {
-            // Angles -67.5°, -22.5°, 22.5°, 67.5° around the far end, then 112.5° .. 247.5° around the near end.
-            double angle = (i < 4 ? -67.5 + 45 * i : 112.5 + 45 * (i - 4)) * Math.PI / 180;
-            var o = d * (Math.Cos(angle) * r) + n * (Math.Sin(angle) * r);
-            into[i] = (i < 4 ? b : a) + o;
-        }
+        into[0] = a - d - n;
+        into[1] = b + d - n;
+        into[2] = b + d + n;
+        into[3] = a - d + n;
     }
 }

@@ -45,7 +45,7 @@ internal static class PieceMerger
     {
         if (input.Count < 2) return [.. input];
         var polys = new List<D2[]?>(input);
-        var edges = new Dictionary<(long, long, long, long), int>();
+        var edges = new Dictionary<long, int>();
         for (int i = 0; i < polys.Count; i++) AddEdges(edges, polys[i]!, i);
         var queue = new Stack<int>();
         for (int i = polys.Count - 1; i >= 0; i--) queue.Push(i);
@@ -125,19 +125,24 @@ internal static class PieceMerger
 
     static (long, long) Key(D2 p) => ((long)Math.Round(p.X * KeyScale), (long)Math.Round(p.Z * KeyScale));
 
-    static (long, long, long, long) EdgeKey(D2 a, D2 b)
+    // A hash of the directed edge's quantised ends; a collision only costs a merge (TryJoin re-checks).
+    static long EdgeKey(D2 a, D2 b)
     {
-        var ka = Key(a);
-        var kb = Key(b);
-        return (ka.Item1, ka.Item2, kb.Item1, kb.Item2);
+        var (ax, az) = Key(a);
+        var (bx, bz) = Key(b);
+        ulong h = (ulong)ax * 0x9E3779B97F4A7C15UL;
+        h = (h ^ (ulong)az) * 0xC2B2AE3D27D4EB4FUL;
+        h = (h ^ (ulong)bx) * 0x165667B19E3779F9UL;
+        h = (h ^ (ulong)bz) * 0x9E3779B97F4A7C15UL;
+        return (long)(h ^ (h >> 29));
     }
 
-    static void AddEdges(Dictionary<(long, long, long, long), int> edges, D2[] p, int owner)
+    static void AddEdges(Dictionary<long, int> edges, D2[] p, int owner)
     {
         for (int k = 0; k < p.Length; k++) edges[EdgeKey(p[k], p[(k + 1) % p.Length])] = owner;
     }
 
-    static void RemoveEdges(Dictionary<(long, long, long, long), int> edges, D2[] p, int owner)
+    static void RemoveEdges(Dictionary<long, int> edges, D2[] p, int owner)
     {
         for (int k = 0; k < p.Length; k++)
         {
