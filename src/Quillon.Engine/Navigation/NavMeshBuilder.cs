@@ -23,7 +23,7 @@ public static class NavMeshBuilder
         }
         var grid = new BucketGrid(bounds, BucketGrid.CellSizeFor(bounds, MinGridCell, MaxGridCell));
 
-        var carved = PieceMerger.MergeCoplanar(Carver.Carve(baked, grid, settings.AgentHeight));
+        var carved = PieceMerger.MergeCoplanar(Carver.Carve(baked, grid, settings.AgentHeight, settings.StepHeight));
         var eroded = Eroder.Erode(new EdgeMatcher(carved, settings.StepHeight), settings.AgentRadius, settings.StepHeight);
         var joined = PieceMerger.MergeCoplanar(eroded);
         return MeshAssembler.Assemble(new EdgeMatcher(joined, settings.StepHeight), settings);

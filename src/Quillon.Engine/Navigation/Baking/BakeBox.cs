@@ -20,9 +20,12 @@ internal sealed class BakeBox
     public HeightPlane[] Upper { get; }
     public HeightPlane[] Lower { get; }
 
-    /// <summary>The walkable top face, or null when the box has none (too steep, or not walkable).</summary>
-    public D2[]? Top { get; }
+    /// <summary>The face that looks most upward, seen from above, and its plane.</summary>
+    public D2[]? TopOutline { get; }
     public HeightPlane TopPlane { get; }
+
+    /// <summary>The top face when agents may walk it (flat enough, and of a walkable area), else null.</summary>
+    public D2[]? Top { get; }
 
     public BakeBox(int index, in NavBox box, double minWalkableNormalY)
     {
@@ -72,15 +75,16 @@ internal sealed class BakeBox
         Upper = [.. upper];
         Lower = [.. lower];
 
-        if (topAxis < 0 || bestUp < minWalkableNormalY || Area == NavAreas.NotWalkable) return;
+        if (topAxis < 0) return;
         var c = box.Center + axes[topAxis] * topSign;
         var u = axes[(topAxis + 1) % 3];
         var v = axes[(topAxis + 2) % 3];
         Span<D2> face = [Flat(c - u - v), Flat(c + u - v), Flat(c + u + v), Flat(c - u + v)];
         if (Convex2.SignedArea(face) < 0) face.Reverse();
         if (Convex2.SignedArea(face) <= Convex2.MinArea) return;
-        Top = face.ToArray();
+        TopOutline = face.ToArray();
         TopPlane = PlaneThrough(c, topNormal);
+        if (bestUp >= minWalkableNormalY && Area != NavAreas.NotWalkable) Top = TopOutline;
     }
 
     static D2 Flat(Vector3 p) => new(p.X, p.Z);

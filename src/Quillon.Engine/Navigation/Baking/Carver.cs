@@ -1,9 +1,11 @@
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
-/// Cuts from each top face wherever another box fills the space an agent would stand in: from the
-/// surface up to its height. That removes faces buried in other boxes, faces under a low ceiling,
-/// and the part of a lower face that a step or a wall stands on (the higher face takes over there).
+/// Cuts from each top face wherever another box fills the space an agent would stand in, from the
+/// surface up to its height: under the other's top face where that is higher (a step, a platform
+/// above, a box the face is buried in), and wherever the other rises more than a step (a wall, a low
+/// ceiling). What is left of a tilted box's sloping ends within a step stays walkable, so a ramp
+/// laid onto a platform meets it along the ramp's top edge.
 /// </summary>
 internal static class Carver
 {
@@ -11,12 +13,13 @@ internal static class Carver
     // overlap. The margin has opposite signs for the two boxes of a pair, so both cut on one line.
     const double SameLevel = 1e-3;
 
-    public static List<Piece> Carve(BakeBox[] boxes, BucketGrid grid, double agentHeight)
+    public static List<Piece> Carve(BakeBox[] boxes, BucketGrid grid, double agentHeight, double stepHeight)
     {
         var pieces = new List<Piece>();
         var candidates = new List<int>();
         var current = new List<D2[]>();
         var next = new List<D2[]>();
+        var cuts = new List<D2[]>(2);
         foreach (var face in boxes)
         {
             if (face.Top is null) continue;
@@ -35,16 +38,19 @@ internal static class Carver
                 var other = boxes[j];
                 if (j == face.Index || other.MaxY < lowest - SameLevel || other.MinY > highest + agentHeight) continue;
                 if (!other.Bounds.Overlaps(faceBounds)) continue;
-                var cut = Intrusion(face, other, agentHeight);
-                if (cut is null) continue;
-                var cutBounds = Convex2.BoundsOf(cut);
-                next.Clear();
-                foreach (var piece in current)
+                cuts.Clear();
+                Intrusions(face, other, agentHeight, stepHeight, cuts);
+                foreach (var cut in cuts)
                 {
-                    if (Convex2.BoundsOf(piece).Overlaps(cutBounds)) Convex2.Subtract(piece, cut, next);
-                    else next.Add(piece);
+                    var cutBounds = Convex2.BoundsOf(cut);
+                    next.Clear();
+                    foreach (var piece in current)
+                    {
+                        if (Convex2.BoundsOf(piece).Overlaps(cutBounds)) Convex2.Subtract(piece, cut, next);
+                        else next.Add(piece);
+                    }
+                    (current, next) = (next, current);
                 }
-                (current, next) = (next, current);
                 if (current.Count == 0) break;
             }
             foreach (var poly in current) pieces.Add(new Piece(poly, face.TopPlane, face.Area));
@@ -52,17 +58,29 @@ internal static class Carver
         return pieces;
     }
 
-    /// <summary>Where <paramref name="other"/> fills (surface, surface + height] over the face, or null.</summary>
-    static D2[]? Intrusion(BakeBox face, BakeBox other, double agentHeight)
+    /// <summary>The regions of the face where <paramref name="other"/> is in an agent's way (convex, possibly overlapping).</summary>
+    static void Intrusions(BakeBox face, BakeBox other, double agentHeight, double stepHeight, List<D2[]> into)
     {
+        var headroom = face.TopPlane with { C = face.TopPlane.C + agentHeight };
+        if (other.TopOutline is not null)
+        {
+            double margin = other.Index < face.Index ? -SameLevel : SameLevel;
+            var under = Convex2.Intersect(face.Top!, other.TopOutline);
+            if (under is not null) under = Convex2.Clip(under, other.TopPlane.Above(face.TopPlane, margin));
+            if (BelowHeadroom(under, other, headroom) is { } r) into.Add(r);
+        }
         var region = Convex2.Intersect(face.Top!, other.Footprint);
-        double margin = other.Index < face.Index ? -SameLevel : SameLevel;
         foreach (var up in other.Upper)
         {
-            if (region is null) return null;
-            region = Convex2.Clip(region, up.Above(face.TopPlane, margin));
+            if (region is null) return;
+            region = Convex2.Clip(region, up.Above(face.TopPlane, stepHeight));
         }
-        var headroom = face.TopPlane with { C = face.TopPlane.C + agentHeight };
+        if (BelowHeadroom(region, other, headroom) is { } wall) into.Add(wall);
+    }
+
+    // The part of the region where the other box reaches down into the agent's height.
+    static D2[]? BelowHeadroom(D2[]? region, BakeBox other, HeightPlane headroom)
+    {
         foreach (var down in other.Lower)
         {
             if (region is null) return null;

@@ -3,17 +3,20 @@ namespace Quillon.Engine.Navigation.Baking;
 /// <summary>
 /// Shrinks the walkable pieces by the agent radius away from every boundary: drops, walls and the
 /// rims of holes. Seams between connected pieces are not boundaries, so two touching platforms stay
-/// joined. Each boundary stretch is widened by the radius on all sides into a rectangle and cut
-/// away from every piece at that level. Rectangles rather than rounded ends keep the cut pieces few
-/// and whole; the price is that round the outer corners of an obstacle the mesh keeps up to
-/// √2 × radius away instead of the radius.
+/// joined. Each boundary stretch is widened by the radius on both sides and cut away from every
+/// piece at that level. Where a stretch ends in a corner with the next boundary (an outer corner of
+/// the walkable area) the widening stops flush, which is exact there; where it ends anywhere else
+/// (the corner of an obstacle, the start of a seam) it runs on by the radius, square. Square ends
+/// keep the pieces few and whole, at a price: round the corners of obstacles the mesh keeps up to
+/// √2 × radius away (diagonally) instead of the radius.
 /// </summary>
 internal static class Eroder
 {
     const double LevelSlack = 1e-2;            // metres beyond the step height a boundary still erodes
 
     // Owner and Edge name the piece edge a boundary lies on; Whole: it is all of that edge.
-    readonly record struct Boundary(D2 A, D2 B, double YA, double YB, int Owner, int Edge, bool Whole);
+    // CapA / CapB: the widening runs on past that end (it is not an outer corner).
+    readonly record struct Boundary(D2 A, D2 B, double YA, double YB, int Owner, int Edge, bool Whole, bool CapA, bool CapB);
 
     public static List<Piece> Erode(EdgeMatcher matched, double radius, double stepHeight)
     {
@@ -22,6 +25,7 @@ internal static class Eroder
         for (int p = 0; p < pieces.Count; p++)
             CollectBoundaries(matched, p, boundaries);
         if (radius <= 0 || boundaries.Count == 0) return pieces;
+        ClearCapsAtOuterCorners(boundaries);
 
         var segmentBounds = new Bounds2[boundaries.Count];
         for (int i = 0; i < boundaries.Count; i++)
@@ -59,13 +63,14 @@ internal static class Eroder
                 double g0 = seg.YA - piece.HeightAt(seg.A);
                 double g1 = seg.YB - piece.HeightAt(seg.B);
                 if (!EdgeMatcher.LinearBand(g0, g1, stepHeight + LevelSlack, out double s0, out double s1)) continue;
-                Capsule(D2.Lerp(seg.A, seg.B, s0), D2.Lerp(seg.A, seg.B, s1), radius, capsule);
-                var capBounds = Convex2.BoundsOf(capsule);
+                int n = Widen(D2.Lerp(seg.A, seg.B, s0), D2.Lerp(seg.A, seg.B, s1), radius, seg.CapA || s0 > 0, seg.CapB || s1 < 1, capsule);
+                var cut = capsule[..n];
+                var capBounds = Convex2.BoundsOf(cut);
                 if (!capBounds.Overlaps(piece.Bounds)) continue;
                 next.Clear();
                 foreach (var poly in current)
                 {
-                    if (Convex2.BoundsOf(poly).Overlaps(capBounds)) Convex2.Subtract(poly, capsule, next);
+                    if (Convex2.BoundsOf(poly).Overlaps(capBounds)) Convex2.Subtract(poly, cut, next);
                     else next.Add(poly);
                 }
                 (current, next) = (next, current);
@@ -75,44 +80,85 @@ internal static class Eroder
         return result;
     }
 
+    // The boundary stretches of each edge of piece p: the parts no other piece's edge runs along.
     static void CollectBoundaries(EdgeMatcher matched, int p, List<Boundary> into)
     {
-        var piece = matched.Pieces[p];
-        var poly = piece.Poly;
+        var poly = matched.Pieces[p].Poly;
         for (int k = 0; k < poly.Length; k++)
         {
             var a = poly[k];
             var b = poly[(k + 1) % poly.Length];
             double len = (b - a).Length;
-            double t = 0;
             var shared = matched.At(p, k);
             if (shared.Length == 0)
             {
-                into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, k, Whole: true));
+                Add(matched, p, k, a, b, whole: true, into);
                 continue;
             }
+            double t = 0;
             foreach (var m in shared)
             {
-                if ((m.T0 - t) * len > EdgeMatcher.Collinear) Add(piece, p, k, D2.Lerp(a, b, t), D2.Lerp(a, b, m.T0), into);
+                if ((m.T0 - t) * len > EdgeMatcher.Collinear) Add(matched, p, k, D2.Lerp(a, b, t), D2.Lerp(a, b, m.T0), whole: false, into);
                 t = Math.Max(t, m.T1);
             }
-            if ((1 - t) * len > EdgeMatcher.Collinear) Add(piece, p, k, D2.Lerp(a, b, t), b, into);
+            if ((1 - t) * len > EdgeMatcher.Collinear) Add(matched, p, k, D2.Lerp(a, b, t), b, whole: false, into);
         }
     }
 
-    static void Add(Piece piece, int p, int k, D2 a, D2 b, List<Boundary> into) =>
-        into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, k, Whole: false));
+    // An end where the boundary goes on, straight or turning left (round an outer corner of the
+    // walkable area, whose inside is on the left), needs no rounded end: the next stretch's
+    // widening covers what a round end would.
+    static void ClearCapsAtOuterCorners(List<Boundary> boundaries)
+    {
+        const double snap = 1e3;          // ends meet when they agree to a millimetre
+        var starts = new Dictionary<(long, long), List<int>>();
+        for (int i = 0; i < boundaries.Count; i++)
+        {
+            var key = ((long)Math.Round(boundaries[i].A.X * snap), (long)Math.Round(boundaries[i].A.Z * snap));
+            if (!starts.TryGetValue(key, out var list)) starts[key] = list = [];
+            list.Add(i);
+        }
+        for (int i = 0; i < boundaries.Count; i++)
+        {
+            var seg = boundaries[i];
+            long bx = (long)Math.Round(seg.B.X * snap), bz = (long)Math.Round(seg.B.Z * snap);
+            var dir = seg.B - seg.A;
+            for (long x = bx - 1; x <= bx + 1; x++)
+                for (long z = bz - 1; z <= bz + 1; z++)
+                {
+                    if (!starts.TryGetValue((x, z), out var list)) continue;
+                    foreach (int j in list)
+                    {
+                        var next = boundaries[j];
+                        if (j == i || (next.A - seg.B).LengthSquared > 4 / (snap * snap) || Math.Abs(next.YA - seg.YB) > 1e-2) continue;
+                        var turn = next.B - next.A;
+                        if (D2.Cross(dir, turn) < -1e-9 * dir.Length * turn.Length) continue;
+                        boundaries[i] = boundaries[i] with { CapB = false };
+                        boundaries[j] = boundaries[j] with { CapA = false };
+                    }
+                }
+        }
+    }
 
-    /// <summary>The segment widened by <paramref name="radius"/> on all four sides; counter-clockwise.</summary>
-    static void Capsule(D2 a, D2 b, double radius, Span<D2> into)
+    static void Add(EdgeMatcher matched, int p, int k, D2 a, D2 b, bool whole, List<Boundary> into)
+    {
+        var piece = matched.Pieces[p];
+        into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, k, whole, CapA: true, CapB: true));
+    }
+
+    /// <summary>The segment widened by <paramref name="radius"/> to both sides, and past each capped end; counter-clockwise.</summary>
+    static int Widen(D2 a, D2 b, double radius, bool capA, bool capB, Span<D2> into)
     {
         var d = b - a;
         double len = d.Length;
-        d = len < 1e-9 ? new D2(1, 0) : d * (radius / len);
+        d = len < 1e-9 ? new D2(radius, 0) : d * (radius / len);
         var n = new D2(-d.Z, d.X);
-        into[0] = a - d - n;
-        into[1] = b + d - n;
-        into[2] = b + d + n;
-        into[3] = a - d + n;
+        var far = capB ? b + d : b;
+        var near = capA ? a - d : a;
+        into[0] = far - n;
+        into[1] = far + n;
+        into[2] = near + n;
+        into[3] = near - n;
+        return 4;
     }
 }
