@@ -24,6 +24,9 @@ internal sealed class BakeBox
     public D2[]? TopOutline { get; }
     public HeightPlane TopPlane { get; }
 
+    /// <summary>The top face is level, so seen from above it covers the whole footprint.</summary>
+    public bool FlatTop { get; }
+
     /// <summary>The top face when agents may walk it (flat enough, and of a walkable area), else null.</summary>
     public D2[]? Top { get; }
 
@@ -84,6 +87,7 @@ internal sealed class BakeBox
         if (Convex2.SignedArea(face) <= Convex2.MinArea) return;
         TopOutline = face.ToArray();
         TopPlane = PlaneThrough(c, topNormal);
+        FlatTop = topNormal.Y > 1 - 1e-6f;
         if (bestUp >= minWalkableNormalY && Area != NavAreas.NotWalkable) Top = TopOutline;
     }
 

@@ -61,7 +61,7 @@ internal sealed class BucketGrid
         }
     }
 
-    /// <summary>Fills <paramref name="results"/> with each item whose cells the bounds touch, once, in index order.</summary>
+    /// <summary>Fills <paramref name="results"/> with each item whose cells the bounds touch, once.</summary>
     public void Query(in Bounds2 b, List<int> results)
     {
         results.Clear();
@@ -74,7 +74,6 @@ internal sealed class BucketGrid
                 int c = z * sizeX + x;
                 for (int k = cellStart[c]; k < cellStart[c + 1]; k++) Take(items[k], results);
             }
-        results.Sort();
     }
 
     void Take(int i, List<int> results)

@@ -17,14 +17,12 @@ internal static class Carver
     {
         var pieces = new List<Piece>();
         var candidates = new List<int>();
-        var current = new List<D2[]>();
-        var next = new List<D2[]>();
+        var current = new PieceSet();
         var cuts = new List<D2[]>(2);
         foreach (var face in boxes)
         {
             if (face.Top is null) continue;
-            current.Clear();
-            current.Add(face.Top);
+            current.Reset(face.Top);
             var faceBounds = Convex2.BoundsOf(face.Top);
             double lowest = double.MaxValue, highest = double.MinValue;
             foreach (var p in face.Top)
@@ -37,23 +35,13 @@ internal static class Carver
             {
                 var other = boxes[j];
                 if (j == face.Index || other.MaxY < lowest - SameLevel || other.MinY > highest + agentHeight) continue;
-                if (!other.Bounds.Overlaps(faceBounds)) continue;
+                if (!other.Bounds.Overlaps(faceBounds) || !Convex2.Overlap(face.Top, other.Footprint)) continue;
                 cuts.Clear();
                 Intrusions(face, other, agentHeight, stepHeight, cuts);
-                foreach (var cut in cuts)
-                {
-                    var cutBounds = Convex2.BoundsOf(cut);
-                    next.Clear();
-                    foreach (var piece in current)
-                    {
-                        if (Convex2.BoundsOf(piece).Overlaps(cutBounds)) Convex2.Subtract(piece, cut, next);
-                        else next.Add(piece);
-                    }
-                    (current, next) = (next, current);
-                }
+                foreach (var cut in cuts) current.Cut(cut);
                 if (current.Count == 0) break;
             }
-            foreach (var poly in current) pieces.Add(new Piece(poly, face.TopPlane, face.Area));
+            for (int i = 0; i < current.Count; i++) pieces.Add(new Piece(current[i], face.TopPlane, face.Area));
         }
         return pieces;
     }
@@ -69,6 +57,8 @@ internal static class Carver
             if (under is not null) under = Convex2.Clip(under, other.TopPlane.Above(face.TopPlane, margin));
             if (BelowHeadroom(under, other, headroom) is { } r) into.Add(r);
         }
+        // A flat-topped box fills nothing beside its top face, so the cut above covers all of it.
+        if (other.FlatTop && other.TopOutline is not null) return;
         var region = Convex2.Intersect(face.Top!, other.Footprint);
         foreach (var up in other.Upper)
         {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>A stretch [T0, T1] of one piece edge that another piece's edge runs along.</summary>
@@ -38,13 +40,13 @@ internal sealed class EdgeMatcher
         edgeStart = new int[pieces.Count + 1];
         for (int i = 0; i < pieces.Count; i++) edgeStart[i + 1] = edgeStart[i] + pieces[i].Poly.Length;
         int edgeCount = edgeStart[^1];
-        var owner = new int[edgeCount];
-        var angles = new int[edgeCount];
-        var offsets = new long[edgeCount];
-        var near = new byte[edgeCount];      // bit 0/1: close to the lower/upper angle bin border; 2/3: offset
-        var lows = new double[edgeCount];
-        var highs = new double[edgeCount];
-        var sortKeys = new long[edgeCount];
+        var owner = ArrayPool<int>.Shared.Rent(edgeCount);
+        var angles = ArrayPool<int>.Shared.Rent(edgeCount);
+        var offsets = ArrayPool<long>.Shared.Rent(edgeCount);
+        var near = ArrayPool<byte>.Shared.Rent(edgeCount);      // bit 0/1: close to the lower/upper angle bin border; 2/3: offset
+        var lows = ArrayPool<double>.Shared.Rent(edgeCount);
+        var highs = ArrayPool<double>.Shared.Rent(edgeCount);
+        var sortKeys = ArrayPool<long>.Shared.Rent(edgeCount);
         for (int p = 0; p < pieces.Count; p++)
         {
             var poly = pieces[p].Poly;
@@ -62,11 +64,12 @@ internal sealed class EdgeMatcher
         }
 
         // Edges sorted by line (short ones, then long ones), each run by where the edges start.
-        var order = new int[edgeCount];
+        var order = ArrayPool<int>.Shared.Rent(edgeCount);
         for (int e = 0; e < edgeCount; e++) order[e] = e;
-        var sortedKeys = (long[])sortKeys.Clone();
-        Array.Sort(sortedKeys, order);
-        var sortedLows = new double[edgeCount];
+        var sortedKeys = ArrayPool<long>.Shared.Rent(edgeCount);
+        Array.Copy(sortKeys, sortedKeys, edgeCount);
+        Array.Sort(sortedKeys, order, 0, edgeCount);
+        var sortedLows = ArrayPool<double>.Shared.Rent(edgeCount);
         for (int i = 0; i < edgeCount; i++) sortedLows[i] = lows[order[i]];
         var groups = new Dictionary<long, Group>();
         for (int i = 0; i < edgeCount;)
@@ -84,9 +87,9 @@ internal sealed class EdgeMatcher
         }
 
         // What the scans read, laid out in sorted order so they run through memory in step.
-        var sortedHighs = new double[edgeCount];
-        var sortedOwners = new int[edgeCount];
-        var sortedEdges = new (D2 A, D2 B)[edgeCount];
+        var sortedHighs = ArrayPool<double>.Shared.Rent(edgeCount);
+        var sortedOwners = ArrayPool<int>.Shared.Rent(edgeCount);
+        var sortedEdges = ArrayPool<(D2 A, D2 B)>.Shared.Rent(edgeCount);
         for (int i = 0; i < edgeCount; i++)
         {
             int f = order[i];
@@ -99,7 +102,7 @@ internal sealed class EdgeMatcher
         }
 
         matchStart = new int[edgeCount + 1];
-        var list = new List<EdgeMatch>(edgeCount);
+        var list = new List<EdgeMatch>(Math.Min(edgeCount, 1024));
         for (int p = 0; p < pieces.Count; p++)
         {
             var poly = pieces[p].Poly;
@@ -136,6 +139,19 @@ internal sealed class EdgeMatcher
             }
         }
         found = [.. list];
+        ArrayPool<int>.Shared.Return(owner);
+        ArrayPool<int>.Shared.Return(angles);
+        ArrayPool<long>.Shared.Return(offsets);
+        ArrayPool<byte>.Shared.Return(near);
+        ArrayPool<double>.Shared.Return(lows);
+        ArrayPool<double>.Shared.Return(highs);
+        ArrayPool<long>.Shared.Return(sortKeys);
+        ArrayPool<int>.Shared.Return(order);
+        ArrayPool<long>.Shared.Return(sortedKeys);
+        ArrayPool<double>.Shared.Return(sortedLows);
+        ArrayPool<double>.Shared.Return(sortedHighs);
+        ArrayPool<int>.Shared.Return(sortedOwners);
+        ArrayPool<(D2 A, D2 B)>.Shared.Return(sortedEdges);
 
         void Try(int p, D2 a, D2 b, int i, double lo)
         {

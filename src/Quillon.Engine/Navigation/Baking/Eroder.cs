@@ -34,13 +34,11 @@ internal static class Eroder
 
         var result = new List<Piece>(pieces.Count);
         var candidates = new List<int>();
-        var current = new List<D2[]>();
-        var next = new List<D2[]>();
+        var current = new PieceSet();
         Span<D2> capsule = stackalloc D2[4];
         for (int p = 0; p < pieces.Count; p++)
         {
             var piece = pieces[p];
-            current.Clear();
             grid.Query(piece.Bounds, candidates);
 
             // A whole edge of the piece that is a boundary: the piece keeps r away from its line.
@@ -53,7 +51,7 @@ internal static class Eroder
                 var line = HalfPlane.LeftOf(seg.A, seg.B);
                 own = Convex2.Clip(own, line with { C = line.C - radius });
             }
-            if (own is not null) current.Add(own);
+            current.Reset(own);
 
             foreach (int s in candidates)
             {
@@ -65,17 +63,10 @@ internal static class Eroder
                 if (!EdgeMatcher.LinearBand(g0, g1, stepHeight + LevelSlack, out double s0, out double s1)) continue;
                 int n = Widen(D2.Lerp(seg.A, seg.B, s0), D2.Lerp(seg.A, seg.B, s1), radius, seg.CapA || s0 > 0, seg.CapB || s1 < 1, capsule);
                 var cut = capsule[..n];
-                var capBounds = Convex2.BoundsOf(cut);
-                if (!capBounds.Overlaps(piece.Bounds)) continue;
-                next.Clear();
-                foreach (var poly in current)
-                {
-                    if (Convex2.BoundsOf(poly).Overlaps(capBounds)) Convex2.Subtract(poly, cut, next);
-                    else next.Add(poly);
-                }
-                (current, next) = (next, current);
+                current.Cut(cut);
             }
-            foreach (var poly in current) result.Add(poly == piece.Poly ? piece : new Piece(poly, piece.Plane, piece.Area));
+            for (int i = 0; i < current.Count; i++)
+                result.Add(current[i] == piece.Poly ? piece : new Piece(current[i], piece.Plane, piece.Area));
         }
         return result;
     }
@@ -111,34 +102,33 @@ internal static class Eroder
     static void ClearCapsAtOuterCorners(List<Boundary> boundaries)
     {
         const double snap = 1e3;          // ends meet when they agree to a millimetre
-        var starts = new Dictionary<(long, long), List<int>>();
-        for (int i = 0; i < boundaries.Count; i++)
+        var first = new Dictionary<long, int>(boundaries.Count);
+        var nextSameStart = new int[boundaries.Count];
+        for (int i = boundaries.Count - 1; i >= 0; i--)
         {
-            var key = ((long)Math.Round(boundaries[i].A.X * snap), (long)Math.Round(boundaries[i].A.Z * snap));
-            if (!starts.TryGetValue(key, out var list)) starts[key] = list = [];
-            list.Add(i);
+            long key = PointKey(boundaries[i].A, snap);
+            nextSameStart[i] = first.TryGetValue(key, out int head) ? head : -1;
+            first[key] = i;
         }
         for (int i = 0; i < boundaries.Count; i++)
         {
             var seg = boundaries[i];
-            long bx = (long)Math.Round(seg.B.X * snap), bz = (long)Math.Round(seg.B.Z * snap);
+            if (!first.TryGetValue(PointKey(seg.B, snap), out int j)) continue;
             var dir = seg.B - seg.A;
-            for (long x = bx - 1; x <= bx + 1; x++)
-                for (long z = bz - 1; z <= bz + 1; z++)
-                {
-                    if (!starts.TryGetValue((x, z), out var list)) continue;
-                    foreach (int j in list)
-                    {
-                        var next = boundaries[j];
-                        if (j == i || (next.A - seg.B).LengthSquared > 4 / (snap * snap) || Math.Abs(next.YA - seg.YB) > 1e-2) continue;
-                        var turn = next.B - next.A;
-                        if (D2.Cross(dir, turn) < -1e-9 * dir.Length * turn.Length) continue;
-                        boundaries[i] = boundaries[i] with { CapB = false };
-                        boundaries[j] = boundaries[j] with { CapA = false };
-                    }
-                }
+            for (; j >= 0; j = nextSameStart[j])
+            {
+                var next = boundaries[j];
+                if (j == i || Math.Abs(next.YA - seg.YB) > 1e-2) continue;
+                var turn = next.B - next.A;
+                if (D2.Cross(dir, turn) < -1e-9 * dir.Length * turn.Length) continue;
+                boundaries[i] = boundaries[i] with { CapB = false };
+                boundaries[j] = boundaries[j] with { CapA = false };
+            }
         }
     }
+
+    static long PointKey(D2 p, double snap) =>
+        ((long)Math.Round(p.X * snap) * 0x9E3779B1L) ^ (long)Math.Round(p.Z * snap);
 
     static void Add(EdgeMatcher matched, int p, int k, D2 a, D2 b, bool whole, List<Boundary> into)
     {

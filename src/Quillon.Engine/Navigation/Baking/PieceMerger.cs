@@ -45,8 +45,13 @@ internal static class PieceMerger
     {
         if (input.Count < 2) return [.. input];
         var polys = new List<D2[]?>(input);
-        var edges = new Dictionary<long, int>();
-        for (int i = 0; i < polys.Count; i++) AddEdges(edges, polys[i]!, i);
+        var keys = new List<long[]?>(input.Count);      // the quantised vertices of each polygon
+        var edges = new Dictionary<long, int>(input.Count * 5);
+        for (int i = 0; i < polys.Count; i++)
+        {
+            keys.Add(KeysOf(polys[i]!));
+            AddEdges(edges, keys[i]!, i);
+        }
         var queue = new Stack<int>();
         for (int i = polys.Count - 1; i >= 0; i--) queue.Push(i);
         while (queue.Count > 0)
@@ -54,18 +59,20 @@ internal static class PieceMerger
             int i = queue.Pop();
             var p = polys[i];
             if (p is null) continue;
+            var pk = keys[i]!;
             for (int k = 0; k < p.Length; k++)
             {
-                var a = p[k];
-                var b = p[(k + 1) % p.Length];
+                long a = pk[k], b = pk[(k + 1) % p.Length];
                 if (!edges.TryGetValue(EdgeKey(b, a), out int j) || j == i || polys[j] is not { } q) continue;
-                var merged = TryJoin(p, k, q);
+                var merged = TryJoin(p, pk, k, q, keys[j]!);
                 if (merged is null) continue;
-                RemoveEdges(edges, p, i);
-                RemoveEdges(edges, q, j);
+                RemoveEdges(edges, pk, i);
+                RemoveEdges(edges, keys[j]!, j);
                 polys[j] = null;
+                keys[j] = null;
                 polys[i] = merged;
-                AddEdges(edges, merged, i);
+                keys[i] = KeysOf(merged);
+                AddEdges(edges, keys[i]!, i);
                 queue.Push(i);
                 break;
             }
@@ -76,13 +83,12 @@ internal static class PieceMerger
         return result;
     }
 
-    static D2[]? TryJoin(D2[] p, int k, D2[] q)
+    static D2[]? TryJoin(D2[] p, long[] pk, int k, D2[] q, long[] qk)
     {
-        var a = Key(p[k]);
-        var b = Key(p[(k + 1) % p.Length]);
+        long a = pk[k], b = pk[(k + 1) % p.Length];
         int m = -1;
         for (int i = 0; i < q.Length; i++)
-            if (Key(q[i]) == b && Key(q[(i + 1) % q.Length]) == a) { m = i; break; }
+            if (qk[i] == b && qk[(i + 1) % q.Length] == a) { m = i; break; }
         if (m < 0) return null;
         Span<D2> union = stackalloc D2[p.Length + q.Length];
         int n = 0;
@@ -123,30 +129,33 @@ internal static class PieceMerger
         return n;
     }
 
-    static (long, long) Key(D2 p) => ((long)Math.Round(p.X * KeyScale), (long)Math.Round(p.Z * KeyScale));
-
-    // A hash of the directed edge's quantised ends; a collision only costs a merge (TryJoin re-checks).
-    static long EdgeKey(D2 a, D2 b)
+    // A vertex quantised to KeyScale and folded into one number; equal vertices give equal keys.
+    static long[] KeysOf(D2[] poly)
     {
-        var (ax, az) = Key(a);
-        var (bx, bz) = Key(b);
-        ulong h = (ulong)ax * 0x9E3779B97F4A7C15UL;
-        h = (h ^ (ulong)az) * 0xC2B2AE3D27D4EB4FUL;
-        h = (h ^ (ulong)bx) * 0x165667B19E3779F9UL;
-        h = (h ^ (ulong)bz) * 0x9E3779B97F4A7C15UL;
+        var keys = new long[poly.Length];
+        for (int i = 0; i < poly.Length; i++)
+            keys[i] = (long)Math.Round(poly[i].X * KeyScale) * 0x9E3779B97F4A7C1L ^ (long)Math.Round(poly[i].Z * KeyScale);
+        return keys;
+    }
+
+    // A hash of a directed edge; a collision only costs a merge (TryJoin re-checks the vertices).
+    static long EdgeKey(long a, long b)
+    {
+        ulong h = ((ulong)a * 0xC2B2AE3D27D4EB4FUL) ^ (ulong)b;
+        h *= 0x165667B19E3779F9UL;
         return (long)(h ^ (h >> 29));
     }
 
-    static void AddEdges(Dictionary<long, int> edges, D2[] p, int owner)
+    static void AddEdges(Dictionary<long, int> edges, long[] keys, int owner)
     {
-        for (int k = 0; k < p.Length; k++) edges[EdgeKey(p[k], p[(k + 1) % p.Length])] = owner;
+        for (int k = 0; k < keys.Length; k++) edges[EdgeKey(keys[k], keys[(k + 1) % keys.Length])] = owner;
     }
 
-    static void RemoveEdges(Dictionary<long, int> edges, D2[] p, int owner)
+    static void RemoveEdges(Dictionary<long, int> edges, long[] keys, int owner)
     {
-        for (int k = 0; k < p.Length; k++)
+        for (int k = 0; k < keys.Length; k++)
         {
-            var key = EdgeKey(p[k], p[(k + 1) % p.Length]);
+            long key = EdgeKey(keys[k], keys[(k + 1) % keys.Length]);
             if (edges.TryGetValue(key, out int o) && o == owner) edges.Remove(key);
         }
     }
