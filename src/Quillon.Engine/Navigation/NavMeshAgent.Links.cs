@@ -57,7 +57,7 @@ public sealed partial class NavMeshAgent
         polygonMeshVersion = world.Version;
         cornerIndex += 2;
         LinkJumpLanded.Raise();
-        if (hasDestination && plannedVersion != world.Version) Plan();
+        if (hasDestination && (planPending || plannedVersion != world.Version)) Plan();
     }
 
     // The straight line between the ends lifted by a parabola that tops out linkArc above the higher end.

@@ -116,13 +116,13 @@ public sealed partial class NavMeshAgent : Component
 
     protected override void Update()
     {
-        if (!Attach()) return;
         float dt = Time.DeltaTime;
         if (onLink)
         {
             StepLink(dt);
             return;
         }
+        if (!Attach()) return;
         if (!UpdatePosition) Follow(Transform.Position);
         if (hasDestination && (planPending || plannedVersion != world!.Version)) Plan();
         Steer(dt);
