@@ -49,6 +49,25 @@ public class AgentTests : NavTestScene
     }
 
     [Fact]
+    public void Agent_MidJump_WhenTheLinksChange_StillLandsAndArrives()
+    {
+        var c = Load(TwoIslands);
+        AddLink(new Vector3(6.8f, 0, 1.5f), new Vector3(11.2f, 0, 1.5f));
+        var other = AddLink(new Vector3(2, 0, 0.8f), new Vector3(3, 0, 0.8f));
+        var agent = SpawnAgent(c['A']);
+        int landings = 0;
+        agent.LinkJumpLanded.Subscribe(() => landings++);
+        agent.SetDestination(c['B']);
+
+        Until("high in the jump", () => agent.IsOnOffMeshLink && agent.Transform.Position.X > 8.5f);
+        other.EndPoint = new Vector3(4, 0, 0.8f);     // the mesh's links change while the agent is in the air
+        Until("arrived", () => agent.RemainingDistance < 0.01f && !agent.IsOnOffMeshLink);
+
+        Assert.Equal(1, landings);
+        Near(c['B'], agent.Transform.Position, 0.05f);
+    }
+
+    [Fact]
     public void Agent_WithADestinationOnAnUnlinkedIsland_StopsAtTheNearestReachablePoint()
     {
         var c = Load(TwoIslands);
