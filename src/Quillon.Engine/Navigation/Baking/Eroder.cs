@@ -14,9 +14,9 @@ internal static class Eroder
 {
     const double LevelSlack = 1e-2;            // metres beyond the step height a boundary still erodes
 
-    // Owner and Edge name the piece edge a boundary lies on; Whole: it is all of that edge.
+    // Owner: the piece whose edge the boundary lies on; Whole: it is all of that edge.
     // CapA / CapB: the widening runs on past that end (it is not an outer corner).
-    readonly record struct Boundary(D2 A, D2 B, double YA, double YB, int Owner, int Edge, bool Whole, bool CapA, bool CapB);
+    readonly record struct Boundary(D2 A, D2 B, double YA, double YB, int Owner, bool Whole, bool CapA, bool CapB);
 
     public static List<Piece> Erode(EdgeMatcher matched, double radius, double stepHeight)
     {
@@ -35,14 +35,14 @@ internal static class Eroder
         var result = new List<Piece>(pieces.Count);
         var candidates = new List<int>();
         var current = new PieceSet();
-        Span<D2> capsule = stackalloc D2[4];
+        Span<D2> cut = stackalloc D2[4];
         for (int p = 0; p < pieces.Count; p++)
         {
             var piece = pieces[p];
             grid.Query(piece.Bounds, candidates);
 
             // A whole edge of the piece that is a boundary: the piece keeps r away from its line.
-            // (Exact at right-angled corners; at obtuse ones it trims a sliver more than a capsule.)
+            // (Exact at right-angled corners; at obtuse ones it trims a sliver more than needed.)
             D2[]? own = piece.Poly;
             foreach (int s in candidates)
             {
@@ -61,8 +61,7 @@ internal static class Eroder
                 double g0 = seg.YA - piece.HeightAt(seg.A);
                 double g1 = seg.YB - piece.HeightAt(seg.B);
                 if (!EdgeMatcher.LinearBand(g0, g1, stepHeight + LevelSlack, out double s0, out double s1)) continue;
-                int n = Widen(D2.Lerp(seg.A, seg.B, s0), D2.Lerp(seg.A, seg.B, s1), radius, seg.CapA || s0 > 0, seg.CapB || s1 < 1, capsule);
-                var cut = capsule[..n];
+                Widen(D2.Lerp(seg.A, seg.B, s0), D2.Lerp(seg.A, seg.B, s1), radius, seg.CapA || s0 > 0, seg.CapB || s1 < 1, cut);
                 current.Cut(cut);
             }
             for (int i = 0; i < current.Count; i++)
@@ -83,22 +82,22 @@ internal static class Eroder
             var shared = matched.At(p, k);
             if (shared.Length == 0)
             {
-                Add(matched, p, k, a, b, whole: true, into);
+                Add(matched, p, a, b, whole: true, into);
                 continue;
             }
             double t = 0;
             foreach (var m in shared)
             {
-                if ((m.T0 - t) * len > EdgeMatcher.Collinear) Add(matched, p, k, D2.Lerp(a, b, t), D2.Lerp(a, b, m.T0), whole: false, into);
+                if ((m.T0 - t) * len > EdgeMatcher.Collinear) Add(matched, p, D2.Lerp(a, b, t), D2.Lerp(a, b, m.T0), whole: false, into);
                 t = Math.Max(t, m.T1);
             }
-            if ((1 - t) * len > EdgeMatcher.Collinear) Add(matched, p, k, D2.Lerp(a, b, t), b, whole: false, into);
+            if ((1 - t) * len > EdgeMatcher.Collinear) Add(matched, p, D2.Lerp(a, b, t), b, whole: false, into);
         }
     }
 
     // An end where the boundary goes on, straight or turning left (round an outer corner of the
-    // walkable area, whose inside is on the left), needs no rounded end: the next stretch's
-    // widening covers what a round end would.
+    // walkable area, whose inside is on the left), needs no widening past it: the next stretch's
+    // widening covers all a rounded end would.
     static void ClearCapsAtOuterCorners(List<Boundary> boundaries)
     {
         const double snap = 1e3;          // ends meet when they agree to a millimetre
@@ -130,14 +129,14 @@ internal static class Eroder
     static long PointKey(D2 p, double snap) =>
         ((long)Math.Round(p.X * snap) * 0x9E3779B1L) ^ (long)Math.Round(p.Z * snap);
 
-    static void Add(EdgeMatcher matched, int p, int k, D2 a, D2 b, bool whole, List<Boundary> into)
+    static void Add(EdgeMatcher matched, int p, D2 a, D2 b, bool whole, List<Boundary> into)
     {
         var piece = matched.Pieces[p];
-        into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, k, whole, CapA: true, CapB: true));
+        into.Add(new Boundary(a, b, piece.HeightAt(a), piece.HeightAt(b), p, whole, CapA: true, CapB: true));
     }
 
     /// <summary>The segment widened by <paramref name="radius"/> to both sides, and past each capped end; counter-clockwise.</summary>
-    static int Widen(D2 a, D2 b, double radius, bool capA, bool capB, Span<D2> into)
+    static void Widen(D2 a, D2 b, double radius, bool capA, bool capB, Span<D2> into)
     {
         var d = b - a;
         double len = d.Length;
@@ -149,6 +148,5 @@ internal static class Eroder
         into[1] = far + n;
         into[2] = near + n;
         into[3] = near - n;
-        return 4;
     }
 }
