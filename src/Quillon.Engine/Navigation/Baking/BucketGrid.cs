@@ -3,7 +3,7 @@ namespace Quillon.Engine.Navigation.Baking;
 /// <summary>
 /// A uniform grid over the ground plane holding item indices by their bounds, built once from all
 /// the items, for the bake's neighbour searches. Items spanning too many cells go to a list every
-/// query sees.
+/// query sees. Read-only once built: each thread queries through its own <see cref="Cursor"/>.
 /// </summary>
 internal sealed class BucketGrid
 {
@@ -15,8 +15,7 @@ internal sealed class BucketGrid
     readonly int[] cellStart;
     readonly int[] items;
     readonly List<int> oversize = [];
-    readonly int[] stamps;
-    int stamp;
+    readonly int itemCount;
 
     public BucketGrid(IReadOnlyList<Bounds2> bounds, double cellSize)
     {
@@ -29,7 +28,7 @@ internal sealed class BucketGrid
         originZ = all.MinZ;
         sizeX = (int)((all.MaxX - all.MinX) / cellSize) + 1;
         sizeZ = (int)((all.MaxZ - all.MinZ) / cellSize) + 1;
-        stamps = new int[bounds.Count];
+        itemCount = bounds.Count;
 
         cellStart = new int[sizeX * sizeZ + 1];
         var big = new bool[bounds.Count];
@@ -61,26 +60,36 @@ internal sealed class BucketGrid
         }
     }
 
-    /// <summary>Fills <paramref name="results"/> with each item whose cells the bounds touch, once.</summary>
-    public void Query(in Bounds2 b, List<int> results)
+    /// <summary>One thread's way of querying: the items each query found, each once.</summary>
+    public sealed class Cursor(BucketGrid grid)
     {
-        results.Clear();
-        stamp++;
-        foreach (int i in oversize) Take(i, results);
-        Range(b, out int x0, out int z0, out int x1, out int z1);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int c = z * sizeX + x;
-                for (int k = cellStart[c]; k < cellStart[c + 1]; k++) Take(items[k], results);
-            }
-    }
+        readonly int[] stamps = new int[grid.itemCount];
+        int stamp;
 
-    void Take(int i, List<int> results)
-    {
-        if (stamps[i] == stamp) return;
-        stamps[i] = stamp;
-        results.Add(i);
+        public List<int> Found { get; } = [];
+
+        /// <summary>Fills <see cref="Found"/> with each item whose cells the bounds touch.</summary>
+        public List<int> Query(in Bounds2 b)
+        {
+            Found.Clear();
+            stamp++;
+            foreach (int i in grid.oversize) Take(i);
+            grid.Range(b, out int x0, out int z0, out int x1, out int z1);
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int c = z * grid.sizeX + x;
+                    for (int k = grid.cellStart[c]; k < grid.cellStart[c + 1]; k++) Take(grid.items[k]);
+                }
+            return Found;
+        }
+
+        void Take(int i)
+        {
+            if (stamps[i] == stamp) return;
+            stamps[i] = stamp;
+            Found.Add(i);
+        }
     }
 
     void Range(in Bounds2 b, out int x0, out int z0, out int x1, out int z1)

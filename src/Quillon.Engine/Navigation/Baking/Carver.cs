@@ -13,25 +13,38 @@ internal static class Carver
     // overlap. The margin has opposite signs for the two boxes of a pair, so both cut on one line.
     const double SameLevel = 1e-3;
 
+    /// <summary>The walkable pieces of every box's top face, in box order. Faces are carved in parallel.</summary>
     public static List<Piece> Carve(BakeBox[] boxes, BucketGrid grid, double agentHeight, double stepHeight)
     {
-        var pieces = new List<Piece>();
-        var candidates = new List<int>();
-        var current = new PieceSet();
-        var cuts = new List<D2[]>(2);
-        foreach (var face in boxes)
+        var perFace = new List<Piece>?[boxes.Length];
+        Parallel.For(0, boxes.Length, () => new Worker(grid), (i, _, worker) =>
         {
-            if (face.Top is null) continue;
+            if (boxes[i].Top is not null) perFace[i] = worker.Carve(boxes, boxes[i], agentHeight, stepHeight);
+            return worker;
+        }, static _ => { });
+        var pieces = new List<Piece>();
+        foreach (var list in perFace)
+            if (list is not null) pieces.AddRange(list);
+        return pieces;
+    }
+
+    sealed class Worker(BucketGrid grid)
+    {
+        readonly BucketGrid.Cursor cursor = new(grid);
+        readonly PieceSet current = new();
+        readonly List<D2[]> cuts = new(2);
+
+        public List<Piece> Carve(BakeBox[] boxes, BakeBox face, double agentHeight, double stepHeight)
+        {
             current.Reset(face.Top);
             var faceBounds = Convex2.BoundsOf(face.Top);
             double lowest = double.MaxValue, highest = double.MinValue;
-            foreach (var p in face.Top)
+            foreach (var p in face.Top!)
             {
                 lowest = Math.Min(lowest, face.TopPlane.At(p));
                 highest = Math.Max(highest, face.TopPlane.At(p));
             }
-            grid.Query(faceBounds, candidates);
-            foreach (int j in candidates)
+            foreach (int j in cursor.Query(faceBounds))
             {
                 var other = boxes[j];
                 if (j == face.Index || other.MaxY < lowest - SameLevel || other.MinY > highest + agentHeight) continue;
@@ -41,9 +54,10 @@ internal static class Carver
                 foreach (var cut in cuts) current.Cut(cut);
                 if (current.Count == 0) break;
             }
+            var pieces = new List<Piece>(current.Count);
             for (int i = 0; i < current.Count; i++) pieces.Add(new Piece(current[i], face.TopPlane, face.Area));
+            return pieces;
         }
-        return pieces;
     }
 
     /// <summary>The regions of the face where <paramref name="other"/> is in an agent's way (convex, possibly overlapping).</summary>

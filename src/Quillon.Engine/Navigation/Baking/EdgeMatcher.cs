@@ -91,10 +91,12 @@ internal sealed partial class EdgeMatcher
             sortedEdges[i] = (poly[fk], poly[(fk + 1) % poly.Length]);
         }
 
-        matchStart = new int[edgeCount + 1];
-        var list = new List<EdgeMatch>(Math.Min(edgeCount, 1024));
-        for (int p = 0; p < pieces.Count; p++)
+        // Each piece's matches are found on their own (in parallel), then laid end to end.
+        var perPiece = new EdgeMatch[pieces.Count][];
+        var counts = new int[edgeCount];
+        Parallel.For(0, pieces.Count, () => new List<EdgeMatch>(), (p, _, list) =>
         {
+            list.Clear();
             var poly = pieces[p].Poly;
             for (int k = 0; k < poly.Length; k++)
             {
@@ -119,16 +121,23 @@ internal sealed partial class EdgeMatcher
                         if (!groups.TryGetValue(Key(bin, off + d), out var g)) continue;
                         int end = g.Start + g.Count;
                         for (int i = FirstFrom(sortedLows, g.Start, end, lo - g.LongestSpan - MinOverlap); i < end && sortedLows[i] <= hi + MinOverlap; i++)
-                            Try(p, a, b, i, lo);
+                            Try(p, a, b, i, lo, list);
                         for (int i = g.LongStart; i < g.LongStart + g.LongCount && sortedLows[i] <= hi + MinOverlap; i++)
-                            Try(p, a, b, i, lo);
+                            Try(p, a, b, i, lo, list);
                     }
                 }
                 SortByStart(list, first);
-                matchStart[e + 1] = list.Count;
+                counts[e] = list.Count - first;
             }
-        }
-        found = [.. list];
+            perPiece[p] = [.. list];
+            return list;
+        }, static _ => { });
+
+        matchStart = new int[edgeCount + 1];
+        for (int e = 0; e < edgeCount; e++) matchStart[e + 1] = matchStart[e] + counts[e];
+        found = new EdgeMatch[matchStart[edgeCount]];
+        for (int p = 0; p < pieces.Count; p++) perPiece[p].CopyTo(found, matchStart[edgeStart[p]]);
+
         ArrayPool<int>.Shared.Return(owner);
         ArrayPool<int>.Shared.Return(angles);
         ArrayPool<long>.Shared.Return(offsets);
@@ -143,7 +152,7 @@ internal sealed partial class EdgeMatcher
         ArrayPool<int>.Shared.Return(sortedOwners);
         ArrayPool<(D2 A, D2 B)>.Shared.Return(sortedEdges);
 
-        void Try(int p, D2 a, D2 b, int i, double lo)
+        void Try(int p, D2 a, D2 b, int i, double lo, List<EdgeMatch> list)
         {
             int q = sortedOwners[i];
             if (q == p || sortedHighs[i] < lo - MinOverlap) return;

@@ -32,14 +32,27 @@ internal static class Eroder
             segmentBounds[i] = Bounds2.Empty.Include(boundaries[i].A).Include(boundaries[i].B).Expand(radius * Math.Sqrt(2));
         var grid = new BucketGrid(segmentBounds, Math.Max(2, radius * 8));
 
+        var perPiece = new List<Piece>[pieces.Count];
+        Parallel.For(0, pieces.Count, () => new Worker(grid), (p, _, worker) =>
+        {
+            perPiece[p] = worker.Erode(pieces, p, boundaries, radius, stepHeight);
+            return worker;
+        }, static _ => { });
         var result = new List<Piece>(pieces.Count);
-        var candidates = new List<int>();
-        var current = new PieceSet();
-        Span<D2> cut = stackalloc D2[4];
-        for (int p = 0; p < pieces.Count; p++)
+        foreach (var list in perPiece) result.AddRange(list);
+        return result;
+    }
+
+    sealed class Worker(BucketGrid grid)
+    {
+        readonly BucketGrid.Cursor cursor = new(grid);
+        readonly PieceSet current = new();
+        readonly D2[] cut = new D2[4];
+
+        public List<Piece> Erode(List<Piece> pieces, int p, List<Boundary> boundaries, double radius, double stepHeight)
         {
             var piece = pieces[p];
-            grid.Query(piece.Bounds, candidates);
+            var candidates = cursor.Query(piece.Bounds);
 
             // A whole edge of the piece that is a boundary: the piece keeps r away from its line.
             // (Exact at right-angled corners; at obtuse ones it trims a sliver more than needed.)
@@ -64,10 +77,11 @@ internal static class Eroder
                 Widen(D2.Lerp(seg.A, seg.B, s0), D2.Lerp(seg.A, seg.B, s1), radius, seg.CapA || s0 > 0, seg.CapB || s1 < 1, cut);
                 current.Cut(cut);
             }
+            var result = new List<Piece>(current.Count);
             for (int i = 0; i < current.Count; i++)
                 result.Add(current[i] == piece.Poly ? piece : new Piece(current[i], piece.Plane, piece.Area));
+            return result;
         }
-        return result;
     }
 
     // The boundary stretches of each edge of piece p: the parts no other piece's edge runs along.

@@ -25,19 +25,24 @@ internal static class PieceMerger
             }
             list.Add(piece);
         }
-        var result = new List<Piece>(pieces.Count);
-        var polys = new List<D2[]>();
-        foreach (var group in order)
+        // Groups are independent: merge them in parallel, keep their order.
+        var merged = new List<Piece>[order.Count];
+        Parallel.For(0, order.Count, g =>
         {
+            var group = order[g];
             if (group.Count == 1)
             {
-                result.Add(group[0]);
-                continue;
+                merged[g] = group;
+                return;
             }
-            polys.Clear();
+            var polys = new List<D2[]>(group.Count);
             foreach (var piece in group) polys.Add(piece.Poly);
-            foreach (var poly in Merge(polys)) result.Add(new Piece(poly, group[0].Plane, group[0].Area));
-        }
+            var joined = Merge(polys);
+            merged[g] = new List<Piece>(joined.Count);
+            foreach (var poly in joined) merged[g].Add(new Piece(poly, group[0].Plane, group[0].Area));
+        });
+        var result = new List<Piece>(pieces.Count);
+        foreach (var list in merged) result.AddRange(list);
         return result;
     }
 
