@@ -7,9 +7,10 @@ using Quillon.Engine.Navigation;
 namespace Quillon.Bench.Navigation;
 
 /// <summary>
-/// Path queries on the 50-stage course with its links: the bots' query (from somewhere on a
-/// checkpoint pad to the next checkpoint, about ten jumps away), a query within one stretch, and a
-/// 3 m nearest-point sample. Each invocation runs a fixed set of 256 queries.
+/// Queries on the 50-stage course with its links: the bots' path (from somewhere on a checkpoint pad
+/// to the next checkpoint, about ten jumps away), a short path to a point on the mesh 15–25 m on, a
+/// path to a point off the mesh (partial: it searches all it can reach), and a 3 m nearest-point
+/// sample. Each invocation runs a fixed set of 256 queries.
 /// </summary>
 [MemoryDiagnoser]
 public class NavQueryBench
@@ -21,6 +22,7 @@ public class NavQueryBench
     readonly NavPath path = new();
     (Vector3 From, Vector3 To)[] toNextCheckpoint = [];
     (Vector3 From, Vector3 To)[] nearby = [];
+    (Vector3 From, Vector3 To)[] offMesh = [];
 
     [GlobalSetup]
     public void Setup()
@@ -34,16 +36,21 @@ public class NavQueryBench
         var random = new Random(3);
         toNextCheckpoint = new (Vector3, Vector3)[Queries];
         nearby = new (Vector3, Vector3)[Queries];
+        offMesh = new (Vector3, Vector3)[Queries];
         for (int i = 0; i < Queries; i++)
         {
             int stage = random.Next(course.Checkpoints.Count - 1);
             var pad = course.Checkpoints[stage];
             var from = pad + new Vector3(random.NextSingle() * 5 - 2.5f, 0, random.NextSingle() * 5 - 2.5f);
             toNextCheckpoint[i] = (from, course.Checkpoints[stage + 1]);
-            nearby[i] = (from, pad + new Vector3(random.NextSingle() * 5 - 2.5f, 0, 15 + random.NextSingle() * 10));
+            NavHit onMesh;
+            while (!world.SamplePosition(pad + new Vector3(random.NextSingle() * 5 - 2.5f, 0, 15 + random.NextSingle() * 10), 3f, NavAreas.AllAreas, out onMesh)) { }
+            nearby[i] = (from, onMesh.Position);
+            offMesh[i] = (from, pad + new Vector3(30, 0, 10));
         }
         ReportMedian("to the next checkpoint", toNextCheckpoint);
-        ReportMedian("within a stage", nearby);
+        ReportMedian("to a point 15–25 m on", nearby);
+        ReportMedian("to a point off the mesh", offMesh);
     }
 
     [GlobalCleanup]
@@ -54,6 +61,9 @@ public class NavQueryBench
 
     [Benchmark(OperationsPerInvoke = Queries)]
     public int PathWithinStage() => Run(nearby);
+
+    [Benchmark(OperationsPerInvoke = Queries)]
+    public int PathToPointOffTheMesh() => Run(offMesh);
 
     [Benchmark(OperationsPerInvoke = Queries)]
     public int SamplePositionWithin3m()

@@ -6,6 +6,8 @@ namespace Quillon.Engine.Navigation;
 /// Bakes a mesh from solid boxes: take each box's top face if it is flat enough; cut away what
 /// other boxes fill above it up to the agent's height; find where the remaining pieces meet (within
 /// a step); shrink them by the agent radius away from every edge that meets nothing; join them up.
+/// The stages run on the thread pool and the hot bake code is compiled fully optimised on first use
+/// (a level's first bake would otherwise run as the runtime's quick, unoptimised first compile).
 /// </summary>
 public static class NavMeshBuilder
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillon.Engine.Navigation.Baking;
 
@@ -30,6 +31,7 @@ internal sealed class BakeBox
     /// <summary>The top face when agents may walk it (flat enough, and of a walkable area), else null.</summary>
     public D2[]? Top { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public BakeBox(int index, in NavBox box, double minWalkableNormalY)
     {
         Index = index;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
@@ -17,6 +19,7 @@ internal sealed class BucketGrid
     readonly List<int> oversize = [];
     readonly int itemCount;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public BucketGrid(IReadOnlyList<Bounds2> bounds, double cellSize)
     {
         var all = Bounds2.Empty;
@@ -69,6 +72,7 @@ internal sealed class BucketGrid
         public List<int> Found { get; } = [];
 
         /// <summary>Fills <see cref="Found"/> with each item whose cells the bounds touch.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public List<int> Query(in Bounds2 b)
         {
             Found.Clear();

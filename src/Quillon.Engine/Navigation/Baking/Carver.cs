@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
@@ -14,6 +16,7 @@ internal static class Carver
     const double SameLevel = 1e-3;
 
     /// <summary>The walkable pieces of every box's top face, in box order. Faces are carved in parallel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Piece> Carve(BakeBox[] boxes, BucketGrid grid, double agentHeight, double stepHeight)
     {
         var perFace = new List<Piece>?[boxes.Length];
@@ -34,6 +37,7 @@ internal static class Carver
         readonly PieceSet current = new();
         readonly List<D2[]> cuts = new(2);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public List<Piece> Carve(BakeBox[] boxes, BakeBox face, double agentHeight, double stepHeight)
         {
             current.Reset(face.Top);
@@ -61,6 +65,7 @@ internal static class Carver
     }
 
     /// <summary>The regions of the face where <paramref name="other"/> is in an agent's way (convex, possibly overlapping).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Intrusions(BakeBox face, BakeBox other, double agentHeight, double stepHeight, List<D2[]> into)
     {
         var headroom = face.TopPlane with { C = face.TopPlane.C + agentHeight };

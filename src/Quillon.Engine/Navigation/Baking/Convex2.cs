@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class Convex2
     public const double OnLine = 1e-9;       // metres: a vertex this close to a cut line lies on it
     public const double MinArea = 1e-5;      // square metres: smaller pieces are dropped
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double SignedArea(ReadOnlySpan<D2> poly)
     {
         double a = 0;
@@ -17,6 +20,7 @@ internal static class Convex2
         return a * 0.5;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Bounds2 BoundsOf(ReadOnlySpan<D2> poly)
     {
         var b = Bounds2.Empty;
@@ -25,6 +29,7 @@ internal static class Convex2
     }
 
     /// <summary>Splits by a half-plane into the part inside and the part outside; either may be null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Split(D2[] poly, HalfPlane h, out D2[]? inside, out D2[]? outside)
     {
         int n = poly.Length;
@@ -60,6 +65,7 @@ internal static class Convex2
         outside = Finish(outBuf[..no]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static D2[]? Clip(D2[] poly, HalfPlane h)
     {
         Split(poly, h, out var inside, out _);
@@ -67,6 +73,7 @@ internal static class Convex2
     }
 
     /// <summary>The intersection with another convex polygon, or null when it has no area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static D2[]? Intersect(D2[] poly, ReadOnlySpan<D2> other)
     {
         D2[]? r = poly;
@@ -76,6 +83,7 @@ internal static class Convex2
     }
 
     /// <summary>Adds the pieces of <paramref name="poly"/> outside the convex <paramref name="cut"/> to <paramref name="into"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Subtract(D2[] poly, ReadOnlySpan<D2> cut, List<D2[]> into)
     {
         if (!Overlap(poly, cut))
@@ -111,6 +119,7 @@ internal static class Convex2
     /// </summary>
     public static bool Overlap(ReadOnlySpan<D2> a, ReadOnlySpan<D2> b) => !Separates(a, b) && !Separates(b, a);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static bool Separates(ReadOnlySpan<D2> edges, ReadOnlySpan<D2> other)
     {
         const double Touch = 1e-7;    // metres of overlap below which two pieces only touch
@@ -126,6 +135,7 @@ internal static class Convex2
     }
 
     /// <summary>Convex hull, counter-clockwise, without repeated or collinear points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static D2[] Hull(Span<D2> pts)
     {
         pts.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Z.CompareTo(b.Z));
@@ -152,6 +162,7 @@ internal static class Convex2
     }
 
     // Drops repeated points; null when what is left has no area.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static D2[]? Finish(Span<D2> pts)
     {
         int n = 0;

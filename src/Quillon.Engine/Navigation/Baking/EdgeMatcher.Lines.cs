@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 // How edges are grouped by the line they lie on: bins of undirected direction and of distance from
@@ -18,6 +20,7 @@ internal sealed partial class EdgeMatcher
 
     static long Key(int angle, long offset) => ((long)angle << 40) | (offset & 0xFF_FFFF_FFFFL);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int FirstFrom(double[] sorted, int from, int to, double value)
     {
         while (from < to)
@@ -30,6 +33,7 @@ internal sealed partial class EdgeMatcher
     }
 
     // Where a–b lies along the centre direction of an angle bin.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static (double Lo, double Hi) Span(D2 a, D2 b, int angleBin)
     {
         var (cx, cz) = _binDirections[angleBin];
@@ -39,6 +43,7 @@ internal sealed partial class EdgeMatcher
 
     // The undirected line through a and b: its direction bin in [0°, 180°) and its offset bin, with
     // flags for being within matching tolerance of a neighbouring bin (so that one is searched too).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static (int Angle, long Offset, byte Near) LineKey(D2 a, D2 b)
     {
         const double angleSlack = 1.0 / 180 * AngleBins;     // 1° in bins

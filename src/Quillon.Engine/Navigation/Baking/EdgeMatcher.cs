@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Quillon.Engine.Navigation.Baking;
 
@@ -24,6 +25,7 @@ internal sealed partial class EdgeMatcher
     readonly int[] matchStart;       // matches of edge e: found[matchStart[e] .. matchStart[e + 1])
     readonly EdgeMatch[] found;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public EdgeMatcher(List<Piece> pieces, double stepHeight)
     {
         this.pieces = pieces;
@@ -94,7 +96,7 @@ internal sealed partial class EdgeMatcher
         // Each piece's matches are found on their own (in parallel), then laid end to end.
         var perPiece = new EdgeMatch[pieces.Count][];
         var counts = new int[edgeCount];
-        Parallel.For(0, pieces.Count, () => new List<EdgeMatch>(), (p, _, list) =>
+        Parallel.For(0, pieces.Count, () => new List<EdgeMatch>(), [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p, _, list) =>
         {
             list.Clear();
             var poly = pieces[p].Poly;
@@ -163,6 +165,7 @@ internal sealed partial class EdgeMatcher
     }
 
     // Insertion sort of the few matches of one edge (the list's own sort costs far more for runs this short).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void SortByStart(List<EdgeMatch> list, int first)
     {
         for (int i = first + 1; i < list.Count; i++)
@@ -183,6 +186,7 @@ internal sealed partial class EdgeMatcher
         return found.AsSpan(matchStart[e], matchStart[e + 1] - matchStart[e]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static EdgeMatch? Match(Piece pe, D2 a, D2 b, Piece pf, D2 c, D2 d, double step)
     {
         var de = b - a;
@@ -207,6 +211,7 @@ internal sealed partial class EdgeMatcher
     }
 
     /// <summary>The part [s0, s1] of [0, 1] where the linear g(s) from g0 to g1 lies within ±limit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool LinearBand(double g0, double g1, double limit, out double s0, out double s1)
     {
         s0 = 0;

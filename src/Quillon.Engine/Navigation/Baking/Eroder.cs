@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
@@ -18,6 +20,7 @@ internal static class Eroder
     // CapA / CapB: the widening runs on past that end (it is not an outer corner).
     readonly record struct Boundary(D2 A, D2 B, double YA, double YB, int Owner, bool Whole, bool CapA, bool CapB);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Piece> Erode(EdgeMatcher matched, double radius, double stepHeight)
     {
         var pieces = matched.Pieces;
@@ -49,6 +52,7 @@ internal static class Eroder
         readonly PieceSet current = new();
         readonly D2[] cut = new D2[4];
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public List<Piece> Erode(List<Piece> pieces, int p, List<Boundary> boundaries, double radius, double stepHeight)
         {
             var piece = pieces[p];
@@ -85,6 +89,7 @@ internal static class Eroder
     }
 
     // The boundary stretches of each edge of piece p: the parts no other piece's edge runs along.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void CollectBoundaries(EdgeMatcher matched, int p, List<Boundary> into)
     {
         var poly = matched.Pieces[p].Poly;
@@ -112,6 +117,7 @@ internal static class Eroder
     // An end where the boundary goes on, straight or turning left (round an outer corner of the
     // walkable area, whose inside is on the left), needs no widening past it: the next stretch's
     // widening covers all a rounded end would.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void ClearCapsAtOuterCorners(List<Boundary> boundaries)
     {
         const double snap = 1e3;          // ends meet when they agree to a millimetre
@@ -150,6 +156,7 @@ internal static class Eroder
     }
 
     /// <summary>The segment widened by <paramref name="radius"/> to both sides, and past each capped end; counter-clockwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Widen(D2 a, D2 b, double radius, bool capA, bool capB, Span<D2> into)
     {
         var d = b - a;

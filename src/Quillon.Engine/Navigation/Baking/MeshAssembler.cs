@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillon.Engine.Navigation.Baking;
 
@@ -10,6 +11,7 @@ internal static class MeshAssembler
 {
     const double MinSubEdge = 1e-3;     // metres: shorter stretches fold into the one before
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavMeshData Assemble(EdgeMatcher matched, NavBuildSettings settings)
     {
         var pieces = matched.Pieces;

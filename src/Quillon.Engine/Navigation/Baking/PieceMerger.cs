@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal static class PieceMerger
     const double KeyScale = 1e5;        // edges meet when their ends agree to 10 µm
     const double Straight = 1e-9;       // sine of the turn below which a vertex is dropped as collinear
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Piece> MergeCoplanar(List<Piece> pieces)
     {
         var groups = new Dictionary<(long, long, long, int), List<Piece>>();
@@ -46,6 +49,7 @@ internal static class PieceMerger
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<D2[]> Merge(List<D2[]> input)
     {
         if (input.Count < 2) return [.. input];
@@ -88,6 +92,7 @@ internal static class PieceMerger
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static D2[]? TryJoin(D2[] p, long[] pk, int k, D2[] q, long[] qk)
     {
         long a = pk[k], b = pk[(k + 1) % p.Length];
@@ -112,6 +117,7 @@ internal static class PieceMerger
     }
 
     /// <summary>Removes vertices where the outline runs straight on; returns the new count.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int DropStraight(Span<D2> poly)
     {
         int n = poly.Length;
@@ -135,6 +141,7 @@ internal static class PieceMerger
     }
 
     // A vertex quantised to KeyScale and folded into one number; equal vertices give equal keys.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static long[] KeysOf(D2[] poly)
     {
         var keys = new long[poly.Length];
@@ -151,11 +158,13 @@ internal static class PieceMerger
         return (long)(h ^ (h >> 29));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddEdges(Dictionary<long, int> edges, long[] keys, int owner)
     {
         for (int k = 0; k < keys.Length; k++) edges[EdgeKey(keys[k], keys[(k + 1) % keys.Length])] = owner;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void RemoveEdges(Dictionary<long, int> edges, long[] keys, int owner)
     {
         for (int k = 0; k < keys.Length; k++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal sealed class PieceSet
     }
 
     /// <summary>Takes the convex <paramref name="cut"/> out of every piece.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Cut(ReadOnlySpan<D2> cut)
     {
         var cutBounds = Convex2.BoundsOf(cut);
