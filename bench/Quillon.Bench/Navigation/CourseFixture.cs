@@ -7,11 +7,11 @@ namespace Quillon.Bench.Navigation;
 /// <summary>
 /// An obstacle course like the game's: stages of floating platforms along +Z, each from one
 /// checkpoint pad to the next, with gaps jumped over links or crossed on ramps, raised steps, walls,
-/// low beams, ledges, crates, turned platforms and support pillars. About 30 boxes a stage.
+/// low beams, ledges, crates, turned platforms and support pillars: about 30 boxes and 70 m a stage.
 /// </summary>
 internal sealed class CourseFixture
 {
-    public const float StageLength = 60f;       // metres along Z per stage
+    const int PlatformsPerStage = 9;
 
     public List<NavBox> Boxes { get; } = [];
     public List<(Vector3 Start, Vector3 End)> Links { get; } = [];
@@ -26,8 +26,7 @@ internal sealed class CourseFixture
         for (int s = 0; s < stages; s++)
         {
             AddPad(ref z, y);
-            int platforms = 9;
-            for (int p = 0; p < platforms; p++) AddPlatform(random, ref z, ref y);
+            for (int p = 0; p < PlatformsPerStage; p++) AddPlatform(random, ref z, ref y);
         }
         AddPad(ref z, y);
     }
