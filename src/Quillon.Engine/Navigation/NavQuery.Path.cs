@@ -94,7 +94,7 @@ internal sealed partial class NavQuery
     }
 
     // Where the search enters a neighbour: the point of the shared edge a–b on the way from p to the
-    // aim, or the end of the edge nearest that way. Edge midpoints would price detours round a cut
+    // aim, or the end of the edge nearest that way. Edge midpoints would price the long way round a cut
     // corner as cheaper than the way that hugs it.
     static Vector3 CrossingPoint(Vector3 p, Vector3 aim, Vector3 a, Vector3 b)
     {
