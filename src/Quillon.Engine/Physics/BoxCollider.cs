@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quillon.Engine.Navigation;
 
 namespace Quillon.Engine.Physics;
 
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : Collider, INavMeshSource
 {
     Vector3 center;
     Vector3 size = Vector3.One;
@@ -18,6 +19,12 @@ public sealed class BoxCollider : Collider
     {
         get => size;
         set { size = value; ShapeChanged(); }
+    }
+
+    // Trigger volumes are not floor: a checkpoint's volume would otherwise cut the mesh under it.
+    public void CollectNavGeometry(NavGeometryBuilder into)
+    {
+        if (!IsTrigger) into.AddBox(Transform.LocalToWorldMatrix, center, size);
     }
 
     internal override void GetParts(List<ShapePart> parts)

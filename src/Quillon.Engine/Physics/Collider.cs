@@ -37,6 +37,7 @@ public abstract class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            NavGeometryVersion++;
             world?.OnTriggerFlagChanged(this);
         }
     }
@@ -69,8 +70,15 @@ public abstract class Collider : Component
     /// <summary>The convex parts in the object's frame, scaled by the object's world scale.</summary>
     internal abstract void GetParts(List<ShapePart> parts);
 
+    /// <summary>Changes when the shape or the trigger flag changes, so a navigation surface rebakes.</summary>
+    public int NavGeometryVersion { get; private set; }
+
     /// <summary>Call after a change of size or placement so the body is rebuilt.</summary>
-    private protected void ShapeChanged() => world?.RebuildCollider(this);
+    private protected void ShapeChanged()
+    {
+        NavGeometryVersion++;
+        world?.RebuildCollider(this);
+    }
 }
 
 /// <summary>A reusable list for callers that need the parts of a collider for a moment.</summary>

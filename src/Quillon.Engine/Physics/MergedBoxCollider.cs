@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Navigation;
 
 namespace Quillon.Engine.Physics;
 
@@ -22,7 +23,7 @@ public readonly record struct LocalBox(Vector3 Center, Vector3 Size, Quaternion 
 /// thousands. Unrotated boxes that line up (same cross-section, touching or overlapping) are merged
 /// into one before baking, which also removes the seams a walker would feel between them.
 /// </summary>
-public sealed class MergedBoxCollider : Collider
+public sealed class MergedBoxCollider : Collider, INavMeshSource
 {
     readonly List<LocalBox> boxes = [];
     List<LocalBox>? baked;
@@ -72,6 +73,15 @@ public sealed class MergedBoxCollider : Collider
     }
 
     List<LocalBox> Baked() => baked ??= mergeAdjacent ? BoxMerger.Merge(boxes) : [.. boxes];
+
+    public void CollectNavGeometry(NavGeometryBuilder into)
+    {
+        if (IsTrigger) return;
+        var world = Transform.LocalToWorldMatrix;
+        foreach (var b in boxes)
+            into.AddBox(NavBox.FromLocal(Matrix4x4.CreateFromQuaternion(b.Rotation) * Matrix4x4.CreateTranslation(b.Center) * world,
+                Vector3.Zero, b.Size, into.Area));
+    }
 
     internal override void GetParts(List<ShapePart> parts)
     {
