@@ -65,7 +65,7 @@ public sealed partial class Animator
             Call(r, ev);
             received = true;
         }
-        if (!received && plan!.Unreceived.Add(e.Function))
+        if (!received && plan!.FirstUnreceived(e.Function))
             Runtime.Log.Warning($"Animator on \"{GameObject.Name}\": event \"{e.Function}\" of state \"{state.Name}\" has no receiver.");
     }
 

@@ -39,7 +39,7 @@ public sealed partial class Animator : Component
         }
     }
 
-    /// <summary>Multiplies every state's speed and the cross-fades; 0 holds the pose still.</summary>
+    /// <summary>Multiplies every state's speed and the cross-fades; 0 (or less) holds the pose still.</summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>Run on real time instead of game time (menus shown while the game is paused).</summary>

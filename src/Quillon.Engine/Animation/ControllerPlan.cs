@@ -8,8 +8,14 @@ internal sealed class ControllerPlan
     public required Dictionary<string, int> ParameterIndex { get; init; }
     public required LayerPlan[] Layers { get; init; }
 
-    /// <summary>Event functions already reported as having no receiver, once per controller.</summary>
-    public HashSet<string> Unreceived { get; } = new(StringComparer.Ordinal);
+    readonly HashSet<string> unreceived = new(StringComparer.Ordinal);
+
+    /// <summary>True the first time an event function is found to have no receiver, so a crowd of
+    /// characters sharing the controller reports it once. Runtimes on other threads may share the plan.</summary>
+    public bool FirstUnreceived(string function)
+    {
+        lock (unreceived) return unreceived.Add(function);
+    }
 
     public static ControllerPlan Build(AnimatorController c)
     {

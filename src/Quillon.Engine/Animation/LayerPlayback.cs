@@ -7,17 +7,17 @@ namespace Quillon.Engine.Animation;
 internal sealed class LayerPlayback
 {
     public int State { get; set; }
-    public float Time { get; set; }            // normalised, keeps growing past 1
-    public bool Fresh { get; set; }            // just entered: events at the start time are still due
+    public float Time { get; set; } // normalised, keeps growing past 1
+    public bool Fresh { get; set; } // just entered: events at the start time are still due
 
-    public int Source { get; set; } = -1;       // -1 when not fading
+    public int Source { get; set; } = -1; // -1 when not fading
     public float SourceTime { get; set; }
-    public bool SourceFrozen { get; set; }     // leaving the pose of an interrupted fade, held still
+    public bool SourceFrozen { get; set; } // leaving the pose of an interrupted fade, held still
     public float FadeElapsed { get; set; }
     public float FadeDuration { get; set; }
 
     public float Weight { get; set; }
-    public int Version { get; set; }           // bumped by every jump or fade, so an event handler's Play stops the pass
+    public int Version { get; set; } // bumped by every jump or fade, so an event handler's Play stops the pass
 
     public Pose Current { get; } = new();
     public Pose Leaving { get; } = new();
@@ -25,7 +25,7 @@ internal sealed class LayerPlayback
     public float FrozenCoverage { get; set; }
 
     public Pose Result { get; } = new();
-    public float ResultCoverage { get; set; }  // how much of the layer shows: 0 for an empty state
+    public float ResultCoverage { get; set; } // how much of the layer shows: 0 for an empty state
 
     public bool Fading => Source >= 0;
 

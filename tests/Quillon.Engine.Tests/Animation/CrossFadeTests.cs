@@ -1,4 +1,5 @@
 using Quillon.Engine.Animation;
+using Quillon.Engine.Core;
 
 namespace Quillon.Engine.Tests.Animation;
 
@@ -80,5 +81,25 @@ public class CrossFadeTests : AnimatorFixture
         Assert.Equal(40f, ArmAngle(a), 0.5f);
         Step(a, 0.5f);
         Assert.Equal(0f, ArmAngle(a), Tolerance);
+    }
+
+    [Theory]
+    [InlineData(1f, 80f, 30f)]
+    [InlineData(0.5f, 40f, 30f)]
+    [InlineData(0f, 0f, 30f)]
+    public void LayerWeight_MovesTheLayersBones_AndLeavesTheOthersToTheLayersBelow(float weight, float arm, float leg)
+    {
+        var c = Controller(new AnimatorState
+        {
+            Name = "Base",
+            Motion = new ProceduralMotion("Legs", 1f, true, (in MotionSample _, Pose p) => p.Rotate(Bone.LegL, 30f)),
+        });
+        var upper = c.AddLayer(new AnimatorLayer { Name = "Upper", Mask = BoneMask.UpperBody });
+        upper.Add("Wave", new ProceduralMotion("Both", 1f, true, (in MotionSample _, Pose p) => p.Rotate(Bone.ArmL, 80f).Rotate(Bone.LegL, 80f)));
+        var a = Animate(c);
+        a.SetLayerWeight(1, weight);
+        Step(a, 0.1f);
+        Assert.Equal(arm, ArmAngle(a), Tolerance);
+        Assert.Equal(leg, Signed(MathX.ToEuler(a.GetBone(Bone.LegL)!.LocalRotation).X), Tolerance);
     }
 }

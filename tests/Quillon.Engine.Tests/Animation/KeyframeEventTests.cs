@@ -71,8 +71,12 @@ public class KeyframeEventTests : AnimatorFixture
     [Fact]
     public void HandlerThatPlaysAnotherState_EndsThePassOfTheOldOne()
     {
-        var act = new AnimatorState { Name = "Act", Motion = Sweep() }.On(0.2f, "Switch").On(0.4f, "Late");
-        var a = Animate(Controller(act, new AnimatorState { Name = "Other", Motion = Hold(0f) }));
+        // "Act" would also leave for "Third" this frame: the handler's choice must win.
+        var act = new AnimatorState { Name = "Act", Motion = Sweep() }.On(0.2f, "Switch").On(0.4f, "Late")
+            .To("Third", 0f, AnimatorCondition.If("Go"));
+        var c = Controller(act, new AnimatorState { Name = "Other", Motion = Hold(0f) }, new AnimatorState { Name = "Third", Motion = Hold(0f) });
+        c.Parameters.Add(AnimatorParameter.Bool("Go", true));
+        var a = Animate(c);
         a.AddEventHandler("Switch", _ => a.Play("Other"));
         a.AddEventHandler("Late", _ => calls.Add("late"));
         Step(a, 0.5f);

@@ -107,4 +107,19 @@ public class TransitionTests : AnimatorFixture
 
         Assert.Equal(["Idle", "Walk", "Jump", "Fall", "Land", "Idle"], seen);
     }
+
+    [Fact]
+    public void KeepPhaseTransition_StartsTheNextCycleWhereTheLastOneWas()
+    {
+        var walk = new AnimatorState { Name = "Walk", Motion = Sweep(), Length = 1f };
+        walk.Transitions.Add(new AnimatorTransition { To = "Run", Duration = 0f, KeepPhase = true, Conditions = [If("Fast")] });
+        var c = Controller(walk, new AnimatorState { Name = "Run", Motion = Sweep(), Length = 0.5f });
+        c.Parameters.Add(AnimatorParameter.Bool("Fast"));
+        var a = Animate(c);
+        Step(a, 1.3f);
+        a.SetBool("Fast", true);
+        Step(a, 0.1f);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Run"));
+        Assert.Equal(0.4f, a.GetCurrentAnimatorStateInfo(0).NormalizedTime, 1e-4f);
+    }
 }

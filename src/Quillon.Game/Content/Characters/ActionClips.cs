@@ -11,6 +11,7 @@ public static class ActionClips
     const float FallTime = 0.5f;        // of the pass spent tipping over
     const float BounceTime = 0.22f;
     const float BounceDegrees = 7f;
+    const float LieClearance = 0.03f;   // metres between the ground and the back of a lying body
 
     /// <summary>The bind pose: writes nothing.</summary>
     public static readonly IMotion Null = new ProceduralMotion("Null", 1f, true, (in MotionSample _, Pose _) => { });
@@ -26,15 +27,16 @@ public static class ActionClips
         var tip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -radians);
         var hip = new Vector3(0, RigSize.LegLength, 0);
         // The feet stay put: the hips swing round them, lifted by half the body's depth as it lies down.
-        var lift = new Vector3(0, RigSize.TorsoDepth / 2f * MathF.Sin(radians), 0);
+        var lift = new Vector3(0, (RigSize.TorsoDepth / 2f + LieClearance) * MathF.Sin(radians), 0);
         p.SetRotation(Bone.Hips, tip);
         p.Move(Bone.Hips, Vector3.Transform(hip, tip) - hip + lift);
 
         float flop = Ramp(t, 0.25f, 0.7f);
-        p.Rotate(Bone.ArmL, -20f * flop, 0f, -Lerp(6f, 80f, flop));
-        p.Rotate(Bone.ArmR, -35f * flop, 0f, Lerp(6f, 65f, flop));
-        p.Rotate(Bone.Head, -15f * flop, 0f, 20f * flop);
-        p.Rotate(Bone.Torso, 0f, 8f * flop, 0f);
+        p.Rotate(Bone.ArmL, -10f * flop, 0f, -Lerp(6f, 80f, flop));
+        p.Rotate(Bone.ArmR, -15f * flop, 0f, Lerp(6f, 65f, flop));
+        // The head rolls to one side with the chin up off the ground: the skull is deeper than the chest.
+        p.Rotate(Bone.Head, 22f * flop, 0f, 15f * flop);
+        p.Rotate(Bone.Torso, 0f, 3f * flop, 0f);
         p.Rotate(Bone.LegL, 0f, 0f, -6f * flop);
         p.Rotate(Bone.LegR, -8f * flop, 0f, 14f * flop);
     });

@@ -13,6 +13,7 @@ public sealed partial class CharacterRig
     const float SkirtLength = 0.3f;
     const float FaceLift = 0.005f;  // marks stand this far off the head so they never flicker into it
     const float MarkDepth = 0.02f;
+    const float HatLift = 0.08f;    // a hat sits on the hair, not in it
 
     /// <summary>Builds a character standing at the parent's origin, animated by <paramref name="controller"/>
     /// (the default character controller when null).</summary>
@@ -47,7 +48,7 @@ public sealed partial class CharacterRig
         skinParts.Add(Box("Skull", Head, new Vector3(0, HeadHeight / 2f, 0), new Vector3(HeadWidth, HeadHeight, HeadDepth), default));
         FacePoint = Point("Face", Head, new Vector3(0, HeadHeight / 2f, HeadDepth / 2f + FaceLift));
         HairPoint = Point("Hair", Head, new Vector3(0, HeadHeight, 0));
-        HatPoint = Point("Hat", HairPoint, new Vector3(0, 0.08f, 0));
+        HatPoint = Point("Hat", Head, new Vector3(0, HeadHeight + HatLift, 0));
 
         ArmL = Arm(Bone.ArmL, Bone.HandL, -1f, out var handL);
         ArmR = Arm(Bone.ArmR, Bone.HandR, 1f, out var handR);
