@@ -17,5 +17,6 @@ public static class GameContent
         SoundBank.PrepareInBackground();
         // Build index 0 until the boot scene takes that place.
         DemoScene.Register(runtime);
+        Characters.RigPreviewScene.Register(runtime);
     }
 }
