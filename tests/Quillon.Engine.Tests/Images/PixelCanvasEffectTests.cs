@@ -45,14 +45,13 @@ public class PixelCanvasEffectTests
     }
 
     [Fact]
-    public void ShadowOfALayer_FollowsWhatTheLayerHolds()
+    public void ImageWithShadow_CastsTheShadowOfWhatTheLayerHolds()
     {
         var layer = new PixelImage(32, 32);
         new PixelCanvas(layer).FillRoundedRect(new Vector2(8, 8), new Vector2(16, 16), 0, Color.White);
         var image = new PixelImage(64, 64);
         var canvas = new PixelCanvas(image);
-        canvas.DropShadow(layer, new PixelRect(0, 0, 32, 32), 16, 16, new Vector2(4, 4), 3, Color.Black);
-        canvas.DrawImage(layer, new PixelRect(0, 0, 32, 32), 16, 16);
+        canvas.DrawImageWithShadow(layer, new PixelRect(0, 0, 32, 32), 16, 16, new Vector2(4, 4), 3, Color.Black);
 
         Assert.Equal(Color.White, image.GetPixel(30, 30));
         Assert.True(Alpha(image, 42, 42) > 0.3f);

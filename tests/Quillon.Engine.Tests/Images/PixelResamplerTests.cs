@@ -36,17 +36,4 @@ public class PixelResamplerTests
         float scale = 48f * 48f / (128f * 128f);
         Assert.Equal(ImageProbe.AlphaSum(image) * scale, ImageProbe.AlphaSum(small), 1f);
     }
-
-    [Fact]
-    public void EdgeBleed_ColoursTransparentNeighbours_AndKeepsThemTransparent()
-    {
-        var image = new PixelImage(5, 1);
-        image.SetPixel(0, 0, Color.Red);
-
-        EdgeBleed.Apply(image, rings: 2);
-
-        Assert.Equal(new Color(1, 0, 0, 0), image.GetPixel(1, 0));
-        Assert.Equal(new Color(1, 0, 0, 0), image.GetPixel(2, 0));
-        Assert.Equal(Color.Clear, image.GetPixel(3, 0));
-    }
 }

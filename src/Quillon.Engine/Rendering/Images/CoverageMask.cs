@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Rendering;
 
 /// <summary>
@@ -18,6 +20,7 @@ internal sealed class CoverageMask
     public float[] Values { get; }
     public bool IsEmpty => Values.Length == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(int x, int y)
     {
         int lx = x - Bounds.X, ly = y - Bounds.Y;
@@ -33,6 +36,7 @@ internal sealed class CoverageMask
     }
 
     /// <summary>A copy over a rectangle grown by the margin on every side and moved, cut to the clip.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Grown(int margin, int dx, int dy, PixelRect clip)
     {
         var b = Bounds;
@@ -45,6 +49,7 @@ internal sealed class CoverageMask
     }
 
     /// <summary>Per-pixel maximum of two masks: the union of the shapes, with soft edges kept soft.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public CoverageMask Union(CoverageMask other)
     {
         if (other.IsEmpty) return this;
@@ -61,6 +66,7 @@ internal sealed class CoverageMask
     }
 
     /// <summary>Multiplies by another mask in place (clipping to a shape).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MultiplyBy(CoverageMask other)
     {
         var b = Bounds;
@@ -70,6 +76,7 @@ internal sealed class CoverageMask
     }
 
     /// <summary>Three box passes each way: close to a Gaussian with the given reach in pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(float reach)
     {
         int radius = (int)MathF.Round(reach / 3f);
@@ -83,6 +90,7 @@ internal sealed class CoverageMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BoxLine(float[] values, int start, int stride, int count, int radius, float[] line)
     {
         for (int i = 0; i < count; i++) line[i] = values[start + i * stride];
@@ -95,8 +103,10 @@ internal sealed class CoverageMask
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Sample(float[] line, int i, int count) => (uint)i < (uint)count ? line[i] : 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static PixelRect Intersect(PixelRect a, PixelRect b)
     {
         int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillon.Engine.Core;
 
 namespace Quillon.Engine.Rendering;
@@ -11,7 +12,9 @@ public readonly record struct GradientStop(float Offset, Color Color);
 /// </summary>
 public sealed class Paint
 {
-    enum Kind
+    const int RampSize = 256;
+
+    internal enum Kind
     {
         Solid,
         Linear,
@@ -22,6 +25,7 @@ public sealed class Paint
     readonly Vector2 from, to;
     readonly float radius;
     readonly GradientStop[] stops;
+    Ramp? ramp;
 
     Paint(Kind kind, Vector2 from, Vector2 to, float radius, GradientStop[] stops)
     {
@@ -30,7 +34,8 @@ public sealed class Paint
         this.from = from;
         this.to = to;
         this.radius = radius;
-        this.stops = stops.OrderBy(s => s.Offset).ToArray();
+        this.stops = (GradientStop[])stops.Clone();
+        Array.Sort(this.stops, static (a, b) => a.Offset.CompareTo(b.Offset));
     }
 
     public static implicit operator Paint(Color color) => Solid(color);
@@ -49,37 +54,85 @@ public sealed class Paint
 
     public bool IsSolid => kind == Kind.Solid;
 
+    /// <summary>Every colour of the paint is fully opaque, so it hides whatever it covers.</summary>
+    public bool IsOpaque => Array.TrueForAll(stops, s => s.Color.A >= 1f);
+
     internal Sampler Bind(Matrix3x2 transform)
     {
         var a = Vector2.Transform(from, transform);
         var b = Vector2.Transform(to, transform);
         float scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
-        return new Sampler(this, a, b - a, radius * scale);
+        ramp ??= new Ramp(kind == Kind.Solid ? 1 : RampSize, ColorAt);
+        return new Sampler(kind, ramp, a, b - a, radius * scale);
+    }
+
+    Color ColorAt(float t)
+    {
+        if (t <= stops[0].Offset) return stops[0].Color;
+        for (int i = 1; i < stops.Length; i++)
+        {
+            if (t > stops[i].Offset) continue;
+            var s0 = stops[i - 1];
+            var s1 = stops[i];
+            float span = s1.Offset - s0.Offset;
+            return Color.Lerp(s0.Color, s1.Color, span > 0 ? (t - s0.Offset) / span : 1);
+        }
+        return stops[^1].Color;
+    }
+
+    /// <summary>The gradient at even steps (finer than 8-bit colour needs over an icon), as colours and as RGBA bytes.</summary>
+    internal sealed class Ramp
+    {
+        public Ramp(int size, Func<float, Color> colorAt)
+        {
+            Colors = new Color[size];
+            Bytes = new byte[size * 4];
+            for (int i = 0; i < size; i++)
+            {
+                var c = Colors[i] = colorAt(size == 1 ? 0 : (float)i / (size - 1));
+                Bytes[i * 4] = ToByte(c.R);
+                Bytes[i * 4 + 1] = ToByte(c.G);
+                Bytes[i * 4 + 2] = ToByte(c.B);
+                Bytes[i * 4 + 3] = ToByte(c.A);
+            }
+        }
+
+        public Color[] Colors { get; }
+        public byte[] Bytes { get; }
+
+        static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
     }
 
     /// <summary>The paint placed in pixel space.</summary>
-    internal readonly struct Sampler(Paint paint, Vector2 origin, Vector2 axis, float radius)
+    internal readonly struct Sampler(Kind kind, Ramp ramp, Vector2 origin, Vector2 axis, float radius)
     {
-        readonly float axisLengthSquared = axis.LengthSquared();
+        readonly Vector2 axisScaled = axis.LengthSquared() > 0 ? axis / axis.LengthSquared() : Vector2.Zero;
+        readonly int last = ramp.Colors.Length - 1;
 
-        public Color At(float x, float y)
+        public Color[] Colors => ramp.Colors;
+
+        public Color At(float x, float y) => ramp.Colors[Index(x, y)];
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int Index(float x, float y)
         {
-            var stops = paint.stops;
-            if (paint.kind == Kind.Solid || stops.Length == 1) return stops[0].Color;
+            if (last == 0) return 0;
             var d = new Vector2(x, y) - origin;
-            float t = paint.kind == Kind.Linear
-                ? axisLengthSquared > 0 ? Vector2.Dot(d, axis) / axisLengthSquared : 0
-                : radius > 0 ? d.Length() / radius : 0;
-            if (t <= stops[0].Offset) return stops[0].Color;
-            for (int i = 1; i < stops.Length; i++)
-            {
-                if (t > stops[i].Offset) continue;
-                var s0 = stops[i - 1];
-                var s1 = stops[i];
-                float span = s1.Offset - s0.Offset;
-                return Color.Lerp(s0.Color, s1.Color, span > 0 ? (t - s0.Offset) / span : 1);
-            }
-            return stops[^1].Color;
+            float t = kind == Kind.Linear ? Vector2.Dot(d, axisScaled) : radius > 0 ? d.Length() / radius : 0;
+            return (int)(Math.Clamp(t, 0f, 1f) * last + 0.5f);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool IsOpaque(int index) => ramp.Bytes[index * 4 + 3] == 255;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void CopyBytes(int index, byte[] target, int at)
+        {
+            var bytes = ramp.Bytes;
+            target[at] = bytes[index * 4];
+            target[at + 1] = bytes[index * 4 + 1];
+            target[at + 2] = bytes[index * 4 + 2];
+            target[at + 3] = 255;
         }
     }
 }

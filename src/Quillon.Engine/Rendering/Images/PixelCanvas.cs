@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillon.Engine.Core;
 
 namespace Quillon.Engine.Rendering;
@@ -11,7 +12,8 @@ namespace Quillon.Engine.Rendering;
 public sealed partial class PixelCanvas
 {
     /// <summary>Largest distance, in pixels, between a drawn curve and its true shape.</summary>
-    const float CurveTolerancePixels = 0.03f;
+    const float CurveTolerancePixels = 0.08f;
+    const float OpaqueAlpha = 0.999f;
 
     readonly Stack<CoverageMask> clips = new();
     PixelRect clipRect;
@@ -46,13 +48,12 @@ public sealed partial class PixelCanvas
     /// <summary>Makes the covered pixels transparent (by how much they are covered).</summary>
     public void Erase(VectorPath path, FillRule rule = FillRule.NonZero)
     {
-        var mask = Rasterize(path, rule);
         var px = Image.Pixels;
-        ForEachCovered(mask, (x, y, c) =>
+        foreach (var (x, y, c) in Covered(Rasterize(path, rule)))
         {
             int i = (y * Image.Width + x) * 4 + 3;
             px[i] = (byte)MathF.Round(px[i] * (1 - c));
-        });
+        }
         Image.MarkChanged();
     }
 
@@ -86,43 +87,67 @@ public sealed partial class PixelCanvas
     CoverageMask Rasterize(VectorPath path, FillRule rule, Matrix3x2 transform, PixelRect clip) =>
         ScanlineRasterizer.Rasterize(path.Flatten(Tolerance), transform, rule, clip);
 
-    internal void Composite(CoverageMask mask, Paint paint)
+    /// <summary>Blends the paint by the mask's coverage; pixels fully covered by <paramref name="hiddenBy"/> are left alone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Composite(CoverageMask mask, Paint paint, CoverageMask? hiddenBy = null)
     {
         if (mask.IsEmpty) return;
         var sampler = paint.Bind(Transform);
-        bool solid = paint.IsSolid;
-        var color = sampler.At(0, 0);
         var px = Image.Pixels;
         int width = Image.Width;
-        ForEachCovered(mask, (x, y, c) =>
+        var b = CoverageMask.Intersect(mask.Bounds, clipRect);
+        clips.TryPeek(out var clip);
+        var mb = mask.Bounds;
+        var values = mask.Values;
+        for (int y = b.Y; y < b.Y + b.Height; y++)
         {
-            var src = solid ? color : sampler.At(x + 0.5f, y + 0.5f);
-            BlendOver(px, (y * width + x) * 4, src, c);
-        });
+            int row = (y - mb.Y) * mb.Width - mb.X;
+            for (int x = b.X; x < b.X + b.Width; x++)
+            {
+                float c = values[row + x];
+                if (c <= 0) continue;
+                if (clip is not null && (c *= clip.At(x, y)) <= 0) continue;
+                if (hiddenBy is not null && hiddenBy.At(x, y) >= 1f) continue;
+                int i = (y * width + x) * 4;
+                int k = sampler.Index(x + 0.5f, y + 0.5f);
+                if (c >= 1f && sampler.IsOpaque(k))
+                {
+                    sampler.CopyBytes(k, px, i);
+                    continue;
+                }
+                BlendOver(px, i, sampler.Colors[k], c);
+            }
+        }
         Image.MarkChanged();
     }
 
-    void ForEachCovered(CoverageMask mask, Action<int, int, float> action)
+    /// <summary>Coverage of each pixel the mask touches, cut by the clip rectangle and shapes.</summary>
+    IEnumerable<(int X, int Y, float Coverage)> Covered(CoverageMask mask)
     {
         var b = CoverageMask.Intersect(mask.Bounds, clipRect);
         clips.TryPeek(out var clip);
         for (int y = b.Y; y < b.Y + b.Height; y++)
-        {
-            int row = (y - mask.Bounds.Y) * mask.Bounds.Width - mask.Bounds.X;
             for (int x = b.X; x < b.X + b.Width; x++)
             {
-                float c = mask.Values[row + x];
-                if (c <= 0) continue;
-                if (clip is not null && (c *= clip.At(x, y)) <= 0) continue;
-                action(x, y, c);
+                float c = mask.At(x, y) * (clip?.At(x, y) ?? 1f);
+                if (c > 0) yield return (x, y, c);
             }
-        }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void BlendOver(byte[] px, int i, Color src, float coverage)
     {
         float sa = src.A * coverage;
         if (sa <= 0) return;
+        if (sa >= OpaqueAlpha || px[i + 3] == 0)
+        {
+            // Nothing shows through, or nothing is under: the source as it is.
+            px[i] = ToByte(src.R);
+            px[i + 1] = ToByte(src.G);
+            px[i + 2] = ToByte(src.B);
+            px[i + 3] = ToByte(sa);
+            return;
+        }
         float da = px[i + 3] / 255f;
         float keep = da * (1 - sa);
         float oa = sa + keep;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillon.Engine.Rendering;
 
 /// <summary>
@@ -10,6 +12,7 @@ public static class PixelResampler
     public static PixelImage Resize(PixelImage source, int width, int height) =>
         Resize(source, new PixelRect(0, 0, source.Width, source.Height), width, height);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Resize(PixelImage source, PixelRect from, int width, int height)
     {
         var target = new PixelImage(width, height, source.Name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quillon.Engine.Rendering;
 
@@ -82,6 +83,7 @@ public sealed partial class VectorPath
     }
 
     /// <summary>The runs as chords no further than <paramref name="tolerance"/> units from the true curves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IReadOnlyList<PathContour> Flatten(float tolerance = DefaultTolerance)
     {
         EndRun(false);
@@ -120,12 +122,14 @@ public sealed partial class VectorPath
         return Math.Clamp((int)MathF.Ceiling(n), MinCircleSegments, MaxCircleSegments);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Vector2 OnEllipse(Vector2 center, Vector2 radii, float degrees)
     {
         float a = degrees * MathF.PI / 180f;
         return center + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Vector2 FlattenSegment(Segment s, Vector2 at, float tolerance, List<Vector2> points)
     {
         switch (s.Kind)
@@ -156,8 +160,15 @@ public sealed partial class VectorPath
             default:
             {
                 int n = Math.Max(1, (int)MathF.Ceiling(CircleSegments(MathF.Max(s.B.X, s.B.Y), tolerance) * MathF.Abs(s.Sweep) / 360f));
-                for (int i = 0; i <= n; i++) AddPoint(points, OnEllipse(s.A, s.B, s.Start + s.Sweep * i / n));
-                return points[^1];
+                // Chords cut inside the curve; pushing the points out a little gives the chords the
+                // arc's own area, so flattened circles neither shrink nor grow.
+                float step = MathF.Abs(s.Sweep) / n * MathF.PI / 180f;
+                var radii = s.B * (step > 1e-4f ? MathF.Sqrt(step / MathF.Sin(step)) : 1f);
+                AddPoint(points, OnEllipse(s.A, s.B, s.Start));
+                for (int i = 1; i < n; i++) AddPoint(points, OnEllipse(s.A, radii, s.Start + s.Sweep * i / n));
+                var end = OnEllipse(s.A, s.B, s.Start + s.Sweep);
+                AddPoint(points, end);
+                return end;
             }
         }
     }
@@ -166,11 +177,13 @@ public sealed partial class VectorPath
     static int CurveSegments(float controlLength, float tolerance) =>
         Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(controlLength / tolerance) * 0.5f), 2, 512);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void AddPoint(List<Vector2> points, Vector2 p)
     {
         if (!Near(points[^1], p)) points.Add(p);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Near(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
 
     VectorPath Append(Segment segment, Vector2 end)
