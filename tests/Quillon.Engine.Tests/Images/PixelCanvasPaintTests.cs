@@ -52,6 +52,18 @@ public class PixelCanvasPaintTests
     }
 
     [Fact]
+    public void TwoStopsAtOneOffset_MakeAHardEdge_InTheOrderGiven()
+    {
+        var image = new PixelImage(100, 4);
+        var stripes = Paint.Linear(Vector2.Zero, new Vector2(100, 0),
+            new GradientStop(0.5f, Color.Red), new GradientStop(1, Color.Blue), new GradientStop(0, Color.Red), new GradientStop(0.5f, Color.Blue));
+        new PixelCanvas(image).FillRoundedRect(_origin, new Vector2(100, 4), 0, stripes);
+
+        Assert.Equal(Color.Red, image.GetPixel(48, 1));
+        Assert.Equal(Color.Blue, image.GetPixel(51, 1));
+    }
+
+    [Fact]
     public void Transform_ScalesShapesAndGradientsTogether()
     {
         var image = new PixelImage(64, 64);

@@ -34,8 +34,11 @@ public sealed class Paint
         this.from = from;
         this.to = to;
         this.radius = radius;
+        // Stable, so two stops at one offset (a hard edge) keep the order given.
         this.stops = (GradientStop[])stops.Clone();
-        Array.Sort(this.stops, static (a, b) => a.Offset.CompareTo(b.Offset));
+        for (int i = 1; i < this.stops.Length; i++)
+            for (int j = i; j > 0 && this.stops[j - 1].Offset > this.stops[j].Offset; j--)
+                (this.stops[j - 1], this.stops[j]) = (this.stops[j], this.stops[j - 1]);
     }
 
     public static implicit operator Paint(Color color) => Solid(color);
@@ -51,8 +54,6 @@ public sealed class Paint
         Radial(center, radius, new GradientStop(0, inner), new GradientStop(1, outer));
 
     public static Paint Radial(Vector2 center, float radius, params GradientStop[] stops) => new(Kind.Radial, center, default, radius, stops);
-
-    public bool IsSolid => kind == Kind.Solid;
 
     /// <summary>Every colour of the paint is fully opaque, so it hides whatever it covers.</summary>
     public bool IsOpaque => Array.TrueForAll(stops, s => s.Color.A >= 1f);

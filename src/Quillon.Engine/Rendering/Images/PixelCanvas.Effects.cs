@@ -12,7 +12,7 @@ public sealed partial class PixelCanvas
     /// </summary>
     public void DropShadow(VectorPath shape, Vector2 offset, float softness, Color color, FillRule rule = FillRule.NonZero)
     {
-        var mask = Rasterize(shape, rule, Matrix3x2.CreateTranslation(offset) * Transform, Image.Bounds());
+        var mask = Rasterize(shape, rule, Matrix3x2.CreateTranslation(offset) * Transform, clipRect);
         Composite(Soften(mask, 0, 0, softness * PixelsPerUnit), color);
     }
 
@@ -81,9 +81,4 @@ public sealed partial class PixelCanvas
         grown.Blur(reachPixels);
         return grown;
     }
-}
-
-internal static class PixelImageBounds
-{
-    public static PixelRect Bounds(this PixelImage image) => new(0, 0, image.Width, image.Height);
 }

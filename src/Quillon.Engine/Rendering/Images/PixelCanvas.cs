@@ -87,7 +87,11 @@ public sealed partial class PixelCanvas
     CoverageMask Rasterize(VectorPath path, FillRule rule, Matrix3x2 transform, PixelRect clip) =>
         ScanlineRasterizer.Rasterize(path.Flatten(Tolerance), transform, rule, clip);
 
-    /// <summary>Blends the paint by the mask's coverage; pixels fully covered by <paramref name="hiddenBy"/> are left alone.</summary>
+    /// <summary>
+    /// Blends the paint by the mask's coverage. Pixels fully covered by <paramref name="hiddenBy"/>
+    /// are left alone: the caller is about to cover them with something opaque. Under a clip shape
+    /// that cover may be partial, so then nothing is skipped.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Composite(CoverageMask mask, Paint paint, CoverageMask? hiddenBy = null)
     {
@@ -96,7 +100,7 @@ public sealed partial class PixelCanvas
         var px = Image.Pixels;
         int width = Image.Width;
         var b = CoverageMask.Intersect(mask.Bounds, clipRect);
-        clips.TryPeek(out var clip);
+        if (clips.TryPeek(out var clip)) hiddenBy = null;
         var mb = mask.Bounds;
         var values = mask.Values;
         for (int y = b.Y; y < b.Y + b.Height; y++)

@@ -8,8 +8,8 @@ namespace Quillon.Content.Icons;
 /// The house style for one icon, drawn in a square of <see cref="Size"/> design units whatever
 /// the cell's pixel size: every part has an outline of one weight in the dark of its tone, a fill
 /// that darkens slightly downwards, and may carry a highlight in the tone's light.
-/// Keep parts, outlines included, about 8 units clear of the cell's edges: the atlas adds a soft
-/// shadow below them and the cell's rim must stay transparent.
+/// Parts, outlines included, may reach the edges of the design square: the atlas shows it a little
+/// smaller, with room for a soft shadow below, and its tests check that no cell's rim is touched.
 /// </summary>
 internal sealed class IconPainter(PixelCanvas canvas)
 {
