@@ -49,6 +49,15 @@ public static class DemoScene
         r.IsStatic = true;
     }
 
+    /// <summary>The still boxes become one navigation surface, so the F4 view shows a mesh on them.</summary>
+    static void WalkableCourse()
+    {
+        var root = new GameObject("Walkable course");
+        foreach (var box in Component.FindObjectsOfType<Quillon.Engine.Physics.BoxCollider>())
+            if (box.GetComponent<MeshRenderer>() is { IsStatic: true }) box.Transform.SetParent(root.Transform);
+        root.AddComponent(new Quillon.Engine.Navigation.NavMeshSurface { AutoUpdate = false }).BuildNavMesh();
+    }
+
     static void Build(Scene scene)
     {
         var runtime = Runtime.Current;
@@ -65,6 +74,7 @@ public static class DemoScene
         Label("Quillon", new Vector3(0, 28f, 0), 2.2f, Color.White);
         Gem(course[^1].Top + new Vector3(0, 2f, 0));
         DangerStrip(course[^2]);
+        WalkableCourse();
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
