@@ -1,0 +1,129 @@
+using System.Numerics;
+using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
+
+namespace Quillon.Engine.ThirdPerson;
+
+/// <summary>
+/// Orbits a target from look input: yaw freely, pitch between limits, at a distance that a sphere
+/// swept from the target shortens so the view stays in front of walls. Goes on the camera object.
+/// </summary>
+public sealed class ThirdPersonCamera : Component
+{
+    public const float DefaultDistance = 5f;           // m from the pivot
+    public const float DefaultPivotHeight = 1.5f;      // m above the target's origin (its feet)
+    public const float DefaultPitch = 15f;             // degrees down, after a reset
+    public const float DefaultMinPitch = -40f;         // degrees: looking up
+    public const float DefaultMaxPitch = 70f;          // degrees: looking down
+    public const float DefaultLookSpeed = 120f;        // degrees per second per unit of look input
+    const float CollisionRadius = 0.3f;                // m, the sphere swept from the pivot
+    const float CollisionMargin = 0.1f;                // m kept between the sphere and what it hit
+    const float MinDistance = 0.4f;                    // m, closest the camera comes to the pivot
+    const float FollowSmoothTime = 0.05f;              // s the pivot lags the target
+    const float DistanceRecoverSpeed = 6f;             // m/s back out once an obstacle is gone
+
+    Vector3 pivot;
+    Vector3 pivotVelocity;
+    float currentDistance = DefaultDistance;
+    bool placed;
+
+    public Transform? Target { get; set; }
+    public float Distance { get; set; } = DefaultDistance;
+    public float PivotHeight { get; set; } = DefaultPivotHeight;
+    public float MinPitch { get; set; } = DefaultMinPitch;
+    public float MaxPitch { get; set; } = DefaultMaxPitch;
+    public float LookSpeed { get; set; } = DefaultLookSpeed;
+    public LayerMask CollisionLayers { get; set; } = PhysicsWorld.DefaultRaycastLayers;
+
+    /// <summary>Degrees about the vertical; 0 looks along +Z.</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Degrees down from the horizontal, kept within the limits.</summary>
+    public float Pitch { get; set; } = DefaultPitch;
+
+    /// <summary>Holds the camera where it is: no following, no look input.</summary>
+    public bool IsFreezed { get; set; }
+
+    protected override void Start()
+    {
+        if (!placed) Init();
+    }
+
+    /// <summary>Finds a target when none is set (the first third-person controller) and snaps behind it.</summary>
+    public void Init()
+    {
+        Target ??= Runtime.Objects.FindObjectOfType<ThirdPersonController>()?.Transform;
+        Reset();
+    }
+
+    /// <summary>Behind the target, at the default pitch, with no smoothing left over.</summary>
+    public void Reset()
+    {
+        if (Target is null) return;
+        var forward = Target.Forward;
+        Yaw = MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
+        Pitch = DefaultPitch;
+        pivot = PivotOf(Target);
+        pivotVelocity = Vector3.Zero;
+        currentDistance = Distance;
+        placed = true;
+        Place(0f, snap: true);
+    }
+
+    /// <summary>Puts the camera at a point; it keeps its angles and eases back to the orbit when not frozen.</summary>
+    public void SetPosition(Vector3 position)
+    {
+        Transform.Position = position;
+        if (Target is not null)
+        {
+            var pivotNow = PivotOf(Target);
+            currentDistance = Math.Clamp(Vector3.Distance(position, pivotNow), MinDistance, Distance);
+        }
+    }
+
+    /// <summary>Turns the view by look input (X right, Y up), scaled by <see cref="LookSpeed"/> and the frame time.</summary>
+    public void RotateCamera(float x, float y)
+    {
+        if (IsFreezed) return;
+        float dt = Time.DeltaTime;
+        Yaw = MathX.Repeat(Yaw + x * LookSpeed * dt, 360f);
+        Pitch = Math.Clamp(Pitch - y * LookSpeed * dt, MinPitch, MaxPitch);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (IsFreezed || Target is null) return;
+        Place(Time.DeltaTime, snap: false);
+    }
+
+    Vector3 PivotOf(Transform target) => target.Position + new Vector3(0f, PivotHeight, 0f);
+
+    void Place(float dt, bool snap)
+    {
+        var goal = PivotOf(Target!);
+        pivot = snap || dt <= 0f ? goal : Follow(goal, dt);
+        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+        var rotation = MathX.Euler(Pitch, Yaw, 0f);
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+
+        float allowed = ClearDistance(pivot, back);
+        // In at once so no wall is seen through; back out gently.
+        currentDistance = snap || allowed < currentDistance
+            ? allowed
+            : MathF.Min(allowed, currentDistance + DistanceRecoverSpeed * dt);
+        Transform.SetPositionAndRotation(pivot + back * currentDistance, rotation);
+    }
+
+    Vector3 Follow(Vector3 goal, float dt) => new(
+        MathX.SmoothDamp(pivot.X, goal.X, ref pivotVelocity.X, FollowSmoothTime, dt),
+        MathX.SmoothDamp(pivot.Y, goal.Y, ref pivotVelocity.Y, FollowSmoothTime, dt),
+        MathX.SmoothDamp(pivot.Z, goal.Z, ref pivotVelocity.Z, FollowSmoothTime, dt));
+
+    float ClearDistance(Vector3 from, Vector3 back)
+    {
+        var world = PhysicsWorld.Of(Runtime);
+        if (!world.SphereCast(from, CollisionRadius, back, out var hit, Distance, CollisionLayers, QueryTriggerInteraction.Ignore))
+            return Distance;
+        return Math.Clamp(hit.Distance - CollisionMargin, MinDistance, Distance);
+    }
+}
