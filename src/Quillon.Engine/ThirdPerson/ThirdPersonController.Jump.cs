@@ -57,7 +57,7 @@ public sealed partial class ThirdPersonController
     /// </summary>
     public void Jump(bool consumeStamina = false)
     {
-        if (dead || !Enabled) return;
+        if (dead || !Enabled || DrivenByClimb) return;
         if (TryJump(consumeStamina)) return;
         jumpBuffer = JumpBufferTime;
         bufferedConsumes = consumeStamina;

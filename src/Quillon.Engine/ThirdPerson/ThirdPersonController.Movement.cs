@@ -17,6 +17,9 @@ public sealed partial class ThirdPersonController
 
     Vector3 horizontalVelocity;
 
+    /// <summary>Free climbing moves the motor itself; walking and jumping stand aside meanwhile.</summary>
+    internal bool DrivenByClimb { get; set; }
+
     public float MoveSpeed { get; set; } = DefaultMoveSpeed;
 
     /// <summary>
@@ -45,7 +48,7 @@ public sealed partial class ThirdPersonController
         float dt = Time.FixedDeltaTime;
         RecoverStamina(dt);
         UpdateJumpState(dt);
-        if (dead) return;
+        if (dead || DrivenByClimb) return;
 
         MoveDirection = WorldDirection(Input);
         var wanted = LockMovement ? Vector3.Zero : MoveDirection * MoveSpeed;
