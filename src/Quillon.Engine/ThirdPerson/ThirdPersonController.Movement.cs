@@ -43,6 +43,16 @@ public sealed partial class ThirdPersonController
     /// <summary>Holds the character in place (input ignored, no turning); gravity and jumps still apply.</summary>
     public bool LockMovement { get; set; }
 
+    /// <summary>Places the character (respawn, checkpoint) standing still: no speed, jump or buffered jump kept.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        horizontalVelocity = Vector3.Zero;
+        motor.DesiredVelocity = Vector3.Zero;
+        isJumping = false;
+        jumpBuffer = 0f;
+        motor.Teleport(position, rotation);
+    }
+
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
