@@ -2,6 +2,7 @@ using Quillon.Desktop.Audio;
 using Quillon.Desktop.Debug;
 using Quillon.Desktop.Rendering;
 using Quillon.Desktop.Text;
+using Quillon.Desktop.UI;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
@@ -33,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
     readonly InputSession session;
     FontLibrary? fonts;
     SceneRenderer? renderer;
+    UIRenderer? ui;
     string? screenshotNow;
     bool windowOpen;
 
@@ -61,6 +63,7 @@ internal sealed class DesktopHost : IDisposable
         renderer = new SceneRenderer(world, fonts);
         worldDebug = new WorldDebugDraw(runtime);
         renderer.DebugDraw3D = worldDebug.Draw3D;
+        ui = new UIRenderer(fonts);
         world.Text = fonts;
     }
 
@@ -111,6 +114,7 @@ internal sealed class DesktopHost : IDisposable
         stats.BeginDraw();
         Raylib.BeginDrawing();
         renderer!.Draw();
+        ui!.Draw(runtime);
         overlay.Draw(renderer, stats, runtime);
         if (screenshotNow is { } path)
         {
@@ -125,9 +129,11 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         if (world.Text == fonts) world.Text = EstimatedText.Instance;
+        ui?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         renderer = null;
+        ui = null;
         fonts = null;
         audioBackend.Dispose();
         if (windowOpen) Raylib.CloseWindow();

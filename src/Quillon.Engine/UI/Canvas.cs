@@ -76,7 +76,6 @@ public sealed class Canvas : UIBehaviour
         var scaler = GetComponent<CanvasScaler>();
         float s = scaler is { Enabled: true } ? scaler.ScaleFor(screen) : 1f;
         ScaleFactor = s;
-        rect.placedByCanvas = true;
         if (rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.Zero) rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         if (rect.Pivot != new Vector2(0.5f)) rect.Pivot = new Vector2(0.5f);
         var size = screen / s;
@@ -93,7 +92,6 @@ public sealed class Canvas : UIBehaviour
 
     void PlaceInWorld(RectTransform rect, Camera? camera)
     {
-        rect.placedByCanvas = true;
         ScaleFactor = 1f;
         if (camera is null)
         {

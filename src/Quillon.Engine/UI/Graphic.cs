@@ -16,7 +16,10 @@ public abstract class Graphic : UIBehaviour
     internal Selectable? TintSource { get; set; }
 
     /// <summary>The colour drawn: <see cref="Color"/> times the tint of the selectable driving it.</summary>
-    public Color DrawColor => TintSource is { } s && s.IsAlive ? Multiply(Color, s.CurrentTint) : Color;
+    public Color DrawColor => Tinted(Color);
+
+    /// <summary>Any colour of this graphic (an outline, a shadow) with the selectable's tint applied.</summary>
+    public Color Tinted(Color color) => TintSource is { } s && s.IsAlive ? Multiply(color, s.CurrentTint) : color;
 
     /// <summary>Adds this graphic's drawing to the list.</summary>
     protected internal abstract void Emit(UIDrawContext context);

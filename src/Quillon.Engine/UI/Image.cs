@@ -101,7 +101,7 @@ public sealed class Image : Graphic
     {
         if (outlined)
         {
-            context.NineSlice(rect, UITextures.Rounded, UITextures.WholeUv, UITextures.HalfBorder, new Vector4(radius), OutlineColor);
+            context.NineSlice(rect, UITextures.Rounded, UITextures.WholeUv, UITextures.HalfBorder, new Vector4(radius), Tinted(OutlineColor));
             rect = rect.Inset(OutlineWidth);
             radius = MathF.Max(0f, radius - OutlineWidth);
         }

@@ -10,7 +10,8 @@ namespace Quillon.Engine.UI;
 /// object's Transform.LocalPosition x and y; rotation, scale and sibling order (draw order) stay the
 /// Transform's. A write to Transform.LocalPosition or Position is taken as a new anchored position,
 /// so Transform.SetParent keeping the world placement keeps the element where it was on screen,
-/// and without it the element lands at its anchored position in the new parent.
+/// and without it the element lands at its anchored position in the new parent. An element with
+/// no UI parent (a canvas) leaves its transform alone: its anchored position is its local position.
 /// </summary>
 public sealed partial class RectTransform : Component
 {
@@ -22,9 +23,6 @@ public sealed partial class RectTransform : Component
     Vector2 sizeDelta = DefaultSize;
     Vector2 writtenLocal;   // what this component last wrote to the transform
     bool written;
-
-    // A root canvas places its own transform over the screen.
-    internal bool placedByCanvas;
 
     public Vector2 AnchorMin
     {
@@ -141,7 +139,7 @@ public sealed partial class RectTransform : Component
     // Someone moved the transform since this component last placed it: that is the new position.
     void Adopt()
     {
-        if (!written || placedByCanvas || !IsAlive) return;
+        if (!written || !IsAlive) return;
         var local = Transform.LocalPosition;
         var xy = new Vector2(local.X, local.Y);
         if (xy == writtenLocal) return;
@@ -151,14 +149,13 @@ public sealed partial class RectTransform : Component
 
     void Write()
     {
-        if (placedByCanvas || !IsAlive) return;
+        if (!IsAlive) return;
         WriteAt(ReferencePoint() + anchoredPosition);
     }
 
     /// <summary>The layout pass: places the element in a parent of known size without walking up.</summary>
     internal void PlaceIn(Vector2 parentSize, Vector2 parentPivot)
     {
-        if (placedByCanvas) return;
         var reference = ReferencePoint(parentSize, parentPivot);
         if (written)
         {
@@ -186,5 +183,12 @@ public sealed partial class RectTransform : Component
         written = true;
     }
 
-    protected override void Awake() => Write();
+    protected override void Awake()
+    {
+        // A root placed through its transform before it woke (a world-space canvas) keeps that place.
+        var local = Transform.LocalPosition;
+        if (Parent is null && anchoredPosition == Vector2.Zero && (local.X != 0f || local.Y != 0f))
+            anchoredPosition = new Vector2(local.X, local.Y);
+        Write();
+    }
 }

@@ -18,5 +18,6 @@ public static class GameContent
         // Build index 0 until the boot scene takes that place.
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
+        UiGallery.UiGalleryScene.Register(runtime);
     }
 }

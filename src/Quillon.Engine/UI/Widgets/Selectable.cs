@@ -8,7 +8,7 @@ public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
 {
     public static readonly ColorBlock Default = new(
-        Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.82f, 0.82f, 0.82f), new Color(0.62f, 0.62f, 0.62f, 0.6f));
+        Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.82f, 0.82f, 0.82f), new Color(0.74f, 0.75f, 0.8f));
 
     public Color For(SelectionState state) => state switch
     {

@@ -1,13 +1,15 @@
 namespace Quillon.Engine.UI;
 
 /// <summary>
-/// An on/off control flipped by a click. <see cref="Graphic"/> (a check mark, a knob on the right)
-/// is shown only while on, <see cref="OffGraphic"/> only while off.
+/// An on/off control flipped by a click. <see cref="Graphic"/> (a check mark, a lit track) is shown
+/// only while on, <see cref="OffGraphic"/> only while off, and a switch's <see cref="Knob"/> is
+/// anchored at its parent's right end while on and its left end while off.
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     bool isOn;
     Graphic? onGraphic, offGraphic;
+    RectTransform? knob;
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
@@ -27,6 +29,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         get => offGraphic;
         set { offGraphic = value; ShowState(); }
+    }
+
+    public RectTransform? Knob
+    {
+        get => knob;
+        set { knob = value; ShowState(); }
     }
 
     /// <summary>Sets the state and its graphics without raising <see cref="OnValueChanged"/> (loading a saved setting).</summary>
@@ -49,5 +57,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (onGraphic is not null) onGraphic.Enabled = isOn;
         if (offGraphic is not null) offGraphic.Enabled = !isOn;
+        if (knob is null) return;
+        var at = new System.Numerics.Vector2(isOn ? 1f : 0f, 0.5f);
+        knob.SetAnchors(at, at);
+        knob.Pivot = at;
     }
 }
