@@ -17,10 +17,14 @@ namespace Quillon.Desktop.UI;
 internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
 {
     readonly TextureCache textures = new();
+    readonly BatchOrder batches = new();
     readonly Vector2[] grid = new Vector2[4]; // x, y of the cut lines along the quad
     readonly Vector2[] us = new Vector2[4];
 
     public int CommandsDrawn { get; private set; }
+
+    /// <summary>Runs of one texture and clip in the last frame: about the UI's draw calls.</summary>
+    public int Batches => batches.Runs;
 
     /// <summary>Builds and draws the runtime's UI, if it has one. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime)
@@ -34,8 +38,10 @@ internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
         bool clipping = false;
         ScreenRect clip = default;
         var vertices = list.Vertices;
-        foreach (ref readonly var c in list.Commands)
+        var commands = list.Commands;
+        foreach (int index in batches.Order(commands, vertices, fonts))
         {
+            ref readonly var c = ref commands[index];
             if (c.Clipped != clipping || (c.Clipped && c.Clip != clip))
             {
                 if (clipping) Raylib.EndScissorMode();
@@ -115,7 +121,7 @@ internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
             if (grid[j + 1].Y - grid[j].Y <= 0f) continue;
             for (int i = 0; i < 3; i++)
             {
-                if (grid[i + 1].X - grid[i].X <= 0f) continue;
+                if (grid[i + 1].X - grid[i].X <= 0f || (c.Hollow && i == 1 && j == 1)) continue;
                 var p0 = c.TopLeft + ex * grid[i].X + ey * grid[j].Y;
                 var p1 = c.TopLeft + ex * grid[i].X + ey * grid[j + 1].Y;
                 var p2 = c.TopLeft + ex * grid[i + 1].X + ey * grid[j + 1].Y;

@@ -79,13 +79,15 @@ public sealed class Image : Graphic
         {
             float soft = MathF.Max(0f, ShadowSoftness);
             var shadow = new Rect(rect.X + ShadowOffset.X - soft, rect.Y + ShadowOffset.Y - soft, rect.Width + 2 * soft, rect.Height + 2 * soft);
-            context.NineSlice(shadow, UITextures.Soft, UITextures.WholeUv, UITextures.HalfBorder, new Vector4(radius + soft), ShadowColor);
+            // Under an opaque panel the shadow's middle never shows.
+            bool covered = color.A >= 1f && Type != ImageType.Filled && MathF.Abs(ShadowOffset.X) <= radius && MathF.Abs(ShadowOffset.Y) <= radius;
+            context.NineSlice(shadow, UITextures.Soft, UITextures.WholeUv, UITextures.HalfBorder, new Vector4(radius + soft), ShadowColor, covered);
         }
         if (Type == ImageType.Filled)
         {
             if (FillMethod == FillMethod.Radial360 || !rounded)
             {
-                EmitFill(context, rect, null, UITextures.WholeUv, color);
+                EmitFill(context, rect, UITextures.Rounded, UITextures.WhiteUv, color);
                 return;
             }
             var saved = context.PushClip(LinearFillRect(rect));
@@ -93,7 +95,7 @@ public sealed class Image : Graphic
             context.PopClip(saved);
             return;
         }
-        if (!rounded) context.Quad(rect, null, UITextures.WholeUv, color);
+        if (!rounded) context.Quad(rect, UITextures.Rounded, UITextures.WhiteUv, color);
         else EmitPanel(context, rect, radius, outlined, color);
     }
 
@@ -101,7 +103,8 @@ public sealed class Image : Graphic
     {
         if (outlined)
         {
-            context.NineSlice(rect, UITextures.Rounded, UITextures.WholeUv, UITextures.HalfBorder, new Vector4(radius), Tinted(OutlineColor));
+            // The fill covers the outline's middle; drawing it would only tint a see-through fill.
+            context.NineSlice(rect, UITextures.Rounded, UITextures.WholeUv, UITextures.HalfBorder, new Vector4(radius), Tinted(OutlineColor), hollow: true);
             rect = rect.Inset(OutlineWidth);
             radius = MathF.Max(0f, radius - OutlineWidth);
         }

@@ -46,9 +46,9 @@ public static class UIStyle
     public static readonly Color LightText = Color.FromBytes(255, 255, 255);
     public static readonly Color MutedText = Color.FromBytes(104, 110, 132);
 
-    public static readonly Color Panel = Color.FromBytes(255, 255, 255, 240);
+    public static readonly Color Panel = Color.FromBytes(250, 250, 253);
     public static readonly Color PanelRim = Color.FromBytes(150, 160, 190);
-    public static readonly Color PanelDark = Color.FromBytes(34, 40, 64, 235);
+    public static readonly Color PanelDark = Color.FromBytes(34, 40, 64);
     public static readonly Color PanelDarkRim = Color.FromBytes(16, 18, 32);
     public static readonly Color Well = Color.FromBytes(232, 236, 246);
     public static readonly Color Shadow = Color.FromBytes(10, 14, 40, 80);

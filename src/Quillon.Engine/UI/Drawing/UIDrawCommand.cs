@@ -52,6 +52,9 @@ public struct UIDrawCommand
     /// <summary>Nine-slice borders in texture coordinates: left, top, right, bottom insets.</summary>
     public Vector4 UvBorder { get; set; }
 
+    /// <summary>A nine-slice without its middle piece (something opaque covers it).</summary>
+    public bool Hollow { get; set; }
+
     /// <summary>Triangles: the first vertex and the vertex count (a multiple of 3).</summary>
     public int First { get; set; }
     public int Count { get; set; }

@@ -72,9 +72,10 @@ public sealed class UIDrawContext
 
     /// <summary>
     /// A nine-slice: <paramref name="border"/> (left, top, right, bottom) in local units keeps its size,
-    /// <paramref name="uvBorder"/> is the same border in texture coordinates.
+    /// <paramref name="uvBorder"/> is the same border in texture coordinates. A hollow one leaves its
+    /// middle out, for what is drawn under something opaque (a panel's outline and shadow).
     /// </summary>
-    public void NineSlice(Rect local, PixelImage? texture, Vector4 uv, Vector4 uvBorder, Vector4 border, Color color)
+    public void NineSlice(Rect local, PixelImage? texture, Vector4 uv, Vector4 uvBorder, Vector4 border, Color color, bool hollow = false)
     {
         if (local.Width <= 0f || local.Height <= 0f) return;
         // Borders wider than the rect would overlap: shrink them evenly to fit.
@@ -85,6 +86,7 @@ public sealed class UIDrawContext
         c.Uv = uv;
         c.UvBorder = uvBorder;
         c.Border = new Vector4(border.X * fx, border.Y * fy, border.Z * fx, border.W * fy) * PixelScale;
+        c.Hollow = hollow;
         list.Add(c);
     }
 

@@ -5,8 +5,8 @@ namespace Quillon.Engine.UI;
 
 /// <summary>
 /// The toolkit's own images, shared by every runtime and never changed: a disc whose quarters are
-/// the anti-aliased corners of rounded panels (cut in nine, half the image per border), and a soft
-/// disc whose falloff is the edge of drop shadows.
+/// the anti-aliased corners of rounded panels (cut in nine, half the image per border) and whose
+/// middle is the white of plain colour, and a soft disc whose falloff is the edge of drop shadows.
 /// </summary>
 public static class UITextures
 {
@@ -27,6 +27,12 @@ public static class UITextures
     public static readonly Vector4 HalfBorder = new(0.5f);
 
     public static readonly Vector4 WholeUv = new(0f, 0f, 1f, 1f);
+
+    /// <summary>
+    /// The opaque middle of <see cref="Rounded"/> as a texture rect: plain colour drawn from it shares
+    /// the rounded panels' texture, so panels, plain quads and fills batch together.
+    /// </summary>
+    public static readonly Vector4 WhiteUv = new(0.5f, 0.5f, 0.5f, 0.5f);
 
     static PixelImage Disc(string name, Func<float, float> alphaAtDistance)
     {
