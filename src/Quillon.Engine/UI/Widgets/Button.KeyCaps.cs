@@ -12,22 +12,32 @@ public sealed partial class Button
     /// <summary>The cap showing the gamepad button, once built; active only while a pad is connected.</summary>
     public KeyCap? PadCapView => padCap;
 
-    void BuildKeyCaps()
+    // Takes up changed keys: registers for them and builds or relabels the caps.
+    void RefreshKeys()
     {
-        if (!ShowKeyCaps || !ShowsKeys) return;
-        var (key, pad) = ShownKeys;
-        if (keyCap is null && key != Key.None)
-            keyCap = KeyCap.Create(RectTransform, "KeyCap", KeyNames.Of(key), UIStyle.KeyCap, UIStyle.KeyCapRim, round: false, along: 0f);
-        if (padCap is null && pad is { } p)
+        if (!IsAlive || !IsActiveAndEnabled) return;
+        if (ShowsKeys) UISystem.RegisterKeys(this);
+        else UISystem.UnregisterKeys(this);
+        var (k, pad) = ShownKeys;
+        bool show = ShowKeyCaps;
+        if (k != Key.None && show)
         {
-            float along = keyCap?.NextAlong(0f) ?? 0f;
-            padCap = KeyCap.Create(RectTransform, "PadCap", KeyNames.Of(p), UIStyle.PadColor(p), UIStyle.KeyCapRim, round: true, along);
-            padCap.GameObject.SetActive(Runtime.Devices.GamepadConnected);
+            if (keyCap is null) keyCap = KeyCap.Create(RectTransform, "KeyCap", KeyNames.Of(k), UIStyle.KeyCap, UIStyle.KeyCapRim, round: false, along: 0f);
+            else keyCap.Place(KeyNames.Of(k), 0f);
         }
+        keyCap?.GameObject.SetActive(k != Key.None && show);
+        if (pad is { } p && show)
+        {
+            float along = keyCap is { GameObject.ActiveSelf: true } ? keyCap.NextAlong(0f) : 0f;
+            if (padCap is null) padCap = KeyCap.Create(RectTransform, "PadCap", KeyNames.Of(p), UIStyle.PadColor(p), UIStyle.KeyCapRim, round: true, along);
+            else padCap.Place(KeyNames.Of(p), along);
+        }
+        padCap?.GameObject.SetActive(pad is not null && show && Runtime.Devices.GamepadConnected);
     }
 
     void UpdatePadCap(bool connected)
     {
-        if (padCap is not null && padCap.GameObject.ActiveSelf != connected) padCap.GameObject.SetActive(connected);
+        bool show = connected && ShowKeyCaps && ShownKeys.Pad is not null;
+        if (padCap is not null && padCap.GameObject.ActiveSelf != show) padCap.GameObject.SetActive(show);
     }
 }

@@ -13,14 +13,30 @@ public sealed partial class Button : Selectable, IPointerClickHandler
 {
     bool actionHeld;
     bool keyHeld;
+    InputAction? action;
+    Key key = Key.None;
+    GamepadButton? padButton;
 
     public UIEvent OnClick { get; } = new();
 
     /// <summary>Pressed from the UI while the pointer holds the button.</summary>
-    public InputAction? Action { get; set; }
+    public InputAction? Action
+    {
+        get => action;
+        set { ReleaseAction(); action = value; RefreshKeys(); }
+    }
 
-    public Key Key { get; set; } = Key.None;
-    public GamepadButton? PadButton { get; set; }
+    public Key Key
+    {
+        get => key;
+        set { key = value; RefreshKeys(); }
+    }
+
+    public GamepadButton? PadButton
+    {
+        get => padButton;
+        set { padButton = value; RefreshKeys(); }
+    }
 
     public bool ShowKeyCaps { get; set; } = true;
 
@@ -55,11 +71,7 @@ public sealed partial class Button : Selectable, IPointerClickHandler
         Action?.ReleaseFromUi();
     }
 
-    protected override void OnEnable()
-    {
-        if (ShowsKeys) UISystem.RegisterKeys(this);
-        BuildKeyCaps();
-    }
+    protected override void OnEnable() => RefreshKeys();
 
     protected override void OnDisable()
     {
