@@ -17,8 +17,9 @@ public class ScrollViewTests : IDisposable
     public ScrollViewTests()
     {
         var canvas = f.Canvas();
-        var list = UIWidgets.ScrollList(out scroll, out content, spacing: 0f, inset: 0f).At(new Vector2(0.5f), new Vector2(408f, 308f));
+        var list = UIWidgets.ScrollList(out scroll, out var rows, spacing: 0f, inset: 0f).At(new Vector2(0.5f), new Vector2(408f, 308f));
         list.Build(canvas.Transform);
+        content = rows.Rect;
         scroll.ScrollSensitivity = 100f;
         scroll.Inertia = false;
     }

@@ -129,8 +129,11 @@ public static class UIWidgets
         };
     }
 
-    /// <summary>A vertical scrolling list: rows go under <paramref name="content"/>, which grows to fit them.</summary>
-    public static UINode ScrollList(out ScrollView scroll, out RectTransform content, float spacing = 10f, float inset = 12f)
+    /// <summary>
+    /// A vertical scrolling list. Rows go into <paramref name="content"/>'s children before the tree is
+    /// built, or under its rect afterwards; the content grows to fit them.
+    /// </summary>
+    public static UINode ScrollList(out ScrollView scroll, out UINode content, float spacing = 10f, float inset = 12f)
     {
         var contentNode = new UINode("Content")
         {
@@ -138,7 +141,7 @@ public static class UIWidgets
             Components = { new VerticalLayout { Spacing = spacing, StretchChildren = true, FitToContent = true, Padding = Padding.All(inset) } },
         };
         var viewport = new UINode("Viewport") { Components = { new Image { Color = Color.Clear } }, Children = { contentNode } }.Fill(4f, 4f, 4f, 4f);
-        content = contentNode.Rect;
+        content = contentNode;
         scroll = new ScrollView { Content = contentNode.Rect, Viewport = viewport.Rect };
         return new UINode("Scroll list")
         {

@@ -21,8 +21,7 @@ internal static class GalleryLists
         float bodyHeight = height - bodyTop - Inset;
         float listWidth = (width - 3 * Inset) * 0.52f;
         var list = UIWidgets.ScrollList(out _, out var content, spacing: 8f);
-        for (int i = 0; i < Rows; i++) list.Children[0].Children[0].Children.Add(Row(i, icons));
-        _ = content;
+        for (int i = 0; i < Rows; i++) content.Children.Add(Row(i, icons));
         panel.Children.Add(At(list, Inset, bodyTop, listWidth, bodyHeight));
 
         var grid = new UINode("Grid")
