@@ -14,7 +14,11 @@ namespace Quillon.Engine.UI;
 public sealed class Label : Graphic
 {
     public const float DefaultFontSize = 32f;
+    public const float DefaultSpriteScale = 1.3f;
     public static readonly Vector2 DefaultShadowOffset = new(0f, -3f);
+
+    // An inline sprite is centred on the text's middle, this far down its line cell.
+    const float TextMiddle = 0.45f;
 
     readonly TextLayout layout = new();
     TextLayout? preferred;
@@ -55,6 +59,9 @@ public sealed class Label : Graphic
 
     /// <summary>Where <c>&lt;sprite index=N&gt;</c> finds sprite N.</summary>
     public SpriteAtlas? SpriteAtlas { get; set; }
+
+    /// <summary>An inline sprite's height over the text size (icons keep a margin inside their cells).</summary>
+    public float SpriteScale { get; set; } = DefaultSpriteScale;
 
     /// <summary>A copy of the text drawn underneath, offset; alpha 0 draws none.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;
@@ -115,7 +122,7 @@ public sealed class Label : Graphic
     void LayOut(Vector2 size, float scale, bool snap) => layout.Update(Key(size, scale, snap));
 
     TextLayoutKey Key(Vector2 size, float scale, bool snap) => new(Document, FontSize, Bold, Wrap, size.X, size.Y, Alignment, Overflow,
-        LineSpacing, scale, snap, IsAlive ? RenderWorld.Of(Runtime).Text : EstimatedText.Instance, SpriteAtlas);
+        LineSpacing, scale, snap, IsAlive ? RenderWorld.Of(Runtime).Text : EstimatedText.Instance, SpriteAtlas, SpriteScale);
 
     protected internal override void Emit(UIDrawContext context)
     {
@@ -129,7 +136,8 @@ public sealed class Label : Graphic
             var topLeft = new Vector2(rect.XMin + run.X, rect.YMax - run.Y);
             if (run.Sprite is { } sprite)
             {
-                var box = new Rect(topLeft.X, topLeft.Y - run.Size, run.Width, run.Size);
+                float h = run.Size * SpriteScale;
+                var box = new Rect(topLeft.X, topLeft.Y - run.Size * TextMiddle - h * 0.5f, run.Width, h);
                 context.Quad(box, sprite.Image, Image.UvOf(sprite), Color.White with { A = color.A });
                 continue;
             }

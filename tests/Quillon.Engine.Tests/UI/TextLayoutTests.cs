@@ -79,8 +79,9 @@ public class TextLayoutTests : IDisposable
         new UINode { Components = { label } }.At(new Vector2(0.5f), new Vector2(400f, 100f)).Build(canvas.Transform);
         _ = label.TextSize;
         var runs = label.Layout.Runs.ToArray();
-        Assert.Equal(2 * Size, runs[0].Width, 3);
-        Assert.Equal(2 * Size, runs[1].X, 3);
+        float height = Size * label.SpriteScale;
+        Assert.Equal(2 * height, runs[0].Width, 3);
+        Assert.Equal(2 * height, runs[1].X, 3);
         Assert.Equal(2, runs.Length); // an index past the atlas draws nothing
     }
 

@@ -30,7 +30,7 @@ internal sealed partial class TextLayout
             if (span.IsSprite)
             {
                 if (key.Atlas?[span.Sprite] is not { } sprite) continue;
-                float w = size * sprite.Aspect;
+                float w = size * key.SpriteScale * sprite.Aspect;
                 if (x + w > width && LineHasContent) EndLine(wrapped: true);
                 Add(new TextRun { Sprite = sprite, Width = w, Size = size }, s, merge: false);
                 continue;

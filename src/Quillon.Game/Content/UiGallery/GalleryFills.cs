@@ -14,10 +14,10 @@ internal static class GalleryFills
     const float Gap = 20f;
     const string Cooldown = "cooldown";
 
-    public static UINode Fills(float x, float y, float width, float height, SpriteAtlas icons)
+    public static UINode Fills(float x, float y, float width, float height)
     {
         var panel = Panel("Fills", x, y, width, height);
-        var disc = icons[GalleryAtlas.Disc]!;
+        var disc = Sprite.Whole(UITextures.Rounded); // a white disc to tint
         var samples = new (string Caption, Image Image)[]
         {
             ("70% →", Bar(FillMethod.Horizontal, FillOrigin.Left, 0.7f)),

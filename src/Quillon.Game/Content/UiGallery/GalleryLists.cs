@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillon.Content.Icons;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
@@ -12,7 +13,11 @@ internal static class GalleryLists
 {
     const int Rows = 24;
     const float RowHeight = 56f;
-    const int GridCells = 12;
+    static readonly IconId[] _gridIcons =
+    [
+        IconId.Coin, IconId.Gem, IconId.Heart, IconId.Star, IconId.Trophy, IconId.Crown,
+        IconId.Gift, IconId.Key, IconId.ChestClosed, IconId.Shield, IconId.Lightning, IconId.Flag,
+    ];
 
     public static UINode ListAndGrid(float x, float y, float width, float height, SpriteAtlas icons)
     {
@@ -28,7 +33,7 @@ internal static class GalleryLists
         {
             Components = { new GridLayout { CellSize = new Vector2(60f, 60f), Spacing = new Vector2(10f, 10f), ChildAlignment = TextAlignment.Top, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4 } },
         };
-        for (int i = 0; i < GridCells; i++) grid.Children.Add(Cell(i, icons));
+        for (int i = 0; i < _gridIcons.Length; i++) grid.Children.Add(Cell(i, icons[(int)_gridIcons[i]]!));
         panel.Children.Add(At(grid, 2 * Inset + listWidth, bodyTop, width - 3 * Inset - listWidth, bodyHeight));
         return panel;
     }
@@ -53,12 +58,12 @@ internal static class GalleryLists
         };
     }
 
-    static UINode Cell(int i, SpriteAtlas icons) => new("Cell")
+    static UINode Cell(int i, Sprite icon) => new("Cell")
     {
         Components = { new Image { Color = i % 5 == 0 ? Color.FromBytes(210, 240, 214) : UIStyle.Well, CornerRadius = 14f, OutlineColor = UIStyle.WhiteRim, OutlineWidth = 2f } },
         Children =
         {
-            new UINode("Icon") { Components = { new Image { Sprite = icons[i % 4], PreserveAspect = true, RaycastTarget = false } } }.Fill(10f, 10f, 10f, 10f),
+            new UINode("Icon") { Components = { new Image { Sprite = icon, PreserveAspect = true, RaycastTarget = false } } }.Fill(6f, 6f, 6f, 6f),
         },
     };
 }

@@ -61,7 +61,7 @@ internal static class GalleryWorld
         },
         Children =
         {
-            new UINode("Text") { Components = { new Label { Text = "Crate <sprite index=3>", SpriteAtlas = icons, FontSize = UIStyle.SizeSmall, Bold = true, Color = UIStyle.LightText, Alignment = TextAlignment.Center, Wrap = false } } }.Fill(),
+            new UINode("Text") { Components = { new Label { Text = "Crate <sprite index=9>", SpriteAtlas = icons, FontSize = UIStyle.SizeSmall, Bold = true, Color = UIStyle.LightText, Alignment = TextAlignment.Center, Wrap = false } } }.Fill(),
         },
     };
 

@@ -1,3 +1,4 @@
+using Quillon.Content.Icons;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
@@ -31,7 +32,7 @@ public static class UiGalleryScene
     static void Build(Scene scene)
     {
         _ = scene;
-        var icons = GalleryAtlas.Create();
+        var icons = IconAtlas.Build().Sprites;
         var (crate, ball) = GalleryWorld.Build();
         GalleryWorld.BallSign(ball, icons);
 
@@ -46,7 +47,7 @@ public static class UiGalleryScene
             GalleryControls.Buttons(a, Top, aw, ButtonsHeight),
             GalleryControls.Settings(a, Top + ButtonsHeight + Gutter, aw, Bottom - Top - ButtonsHeight - Gutter),
             GalleryText.Input(b, Top, bw, InputHeight),
-            GalleryFills.Fills(b, Top + InputHeight + Gutter, bw, Bottom - Top - InputHeight - Gutter, icons),
+            GalleryFills.Fills(b, Top + InputHeight + Gutter, bw, Bottom - Top - InputHeight - Gutter),
             GalleryText.Rich(c, Top, cw, RichHeight, icons),
             GalleryLists.ListAndGrid(c, Top + RichHeight + Gutter, cw, Bottom - Top - RichHeight - Gutter, icons),
             GalleryWorld.CrateTag(crate, icons),
