@@ -19,6 +19,7 @@ public sealed class Label : Graphic
 
     // An inline sprite is centred on the text's middle, this far down its line cell.
     const float TextMiddle = 0.45f;
+    const float Unbounded = 1e7f; // canvas units: room for any text, still finite for the alignment arithmetic
 
     readonly TextLayout layout = new();
     TextLayout? preferred;
@@ -102,7 +103,7 @@ public sealed class Label : Graphic
         {
             preferred ??= new TextLayout();
             var canvas = RectTransform.Canvas;
-            preferred.Update(Key(new Vector2(float.PositiveInfinity, float.PositiveInfinity), canvas?.ScaleFactor ?? 1f, true) with
+            preferred.Update(Key(new Vector2(Unbounded), canvas?.ScaleFactor ?? 1f, true) with
             {
                 Wrap = false, Overflow = TextOverflow.Overflow, Alignment = TextAlignment.TopLeft,
             });

@@ -77,7 +77,7 @@ public sealed partial class UISystem
     static bool Before(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.EnableSequence < b.EnableSequence;
 
-    // A nested canvas drawn on its own still inherits the groups and masks above it.
+    // A nested canvas drawn on its own still inherits the alpha and raycast gate of the groups above it.
     Inherited InheritedAt(Canvas canvas)
     {
         var state = new Inherited { Alpha = 1f, Blocks = true };

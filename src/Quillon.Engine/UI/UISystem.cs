@@ -12,8 +12,11 @@ namespace Quillon.Engine.UI;
 /// </summary>
 public sealed partial class UISystem : EngineSystem
 {
+    public const float DefaultDragThreshold = 10f; // screen pixels
+
     readonly List<Canvas> canvases = [];
     readonly List<Button> keyedButtons = [];
+    readonly List<Button> keyedSnapshot = [];
     readonly PointerDispatcher pointers;
     readonly UIDrawList drawList = new();
     readonly UIDrawContext drawContext = new();
@@ -36,7 +39,7 @@ public sealed partial class UISystem : EngineSystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>How far a finger must move before a press becomes a drag, in screen pixels.</summary>
-    public float DragThreshold { get; set; } = 10f;
+    public float DragThreshold { get; set; } = DefaultDragThreshold;
 
     /// <summary>The element the last press selected (an input field being edited), if any.</summary>
     public Component? Selected => selected;
@@ -70,9 +73,14 @@ public sealed partial class UISystem : EngineSystem
     /// <summary>The touch with this finger id began over the UI (it is the UI's, not the camera's).</summary>
     public bool TouchStartedOverUI(int fingerId) => pointers.StartedOverUI(fingerId);
 
+    // On a copy: a key that closes one panel and opens another must not also press the new one's button.
     void RunButtonKeys(InputDevices devices)
     {
-        for (int i = 0; i < keyedButtons.Count; i++) keyedButtons[i].ProcessKeys(devices);
+        keyedSnapshot.Clear();
+        keyedSnapshot.AddRange(keyedButtons);
+        foreach (var button in keyedSnapshot)
+            if (button.IsActiveAndEnabled) button.ProcessKeys(devices);
+        keyedSnapshot.Clear();
     }
 
     internal void Register(Canvas canvas)

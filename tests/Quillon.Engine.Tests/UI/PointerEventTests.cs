@@ -122,6 +122,30 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void Key_PressesOnlyTheButtonsThatWereUpWhenItWentDown()
+    {
+        // Esc closes the shop and opens the pause menu, whose close button is Esc too; a third keyed
+        // button keeps the list long enough that a live list would reach the new one.
+        var shop = f.Add(canvas, "shop", Vector2.Zero, new Vector2(50f, 50f), Vector2.Zero, new Button { Key = Key.Escape });
+        f.Add(canvas, "other", Vector2.UnitX, new Vector2(50f, 50f), Vector2.Zero, new Button { Key = Key.X });
+        var pause = f.Add(canvas, "pause", Vector2.One, new Vector2(50f, 50f), Vector2.Zero, new Button { Key = Key.Escape });
+        pause.GameObject.SetActive(false);
+        int pauseClosed = 0;
+        shop.OnClick.AddListener(() =>
+        {
+            shop.GameObject.SetActive(false);
+            pause.GameObject.SetActive(true);
+        });
+        pause.OnClick.AddListener(() => pauseClosed++);
+        f.Frame();
+
+        f.Devices.SetKey(Key.Escape, true);
+        f.Frame();
+        Assert.True(pause.IsActiveAndEnabled);
+        Assert.Equal(0, pauseClosed);
+    }
+
+    [Fact]
     public void Action_IsHeldWhileThePointerHoldsTheButton()
     {
         var set = InputSystem.Of(f.Runtime).CreateSet(InputActionSetDefinition.Parse(InputFixture.TestSet));

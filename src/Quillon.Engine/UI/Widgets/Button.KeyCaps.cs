@@ -5,6 +5,7 @@ namespace Quillon.Engine.UI;
 public sealed partial class Button
 {
     KeyCap? keyCap, padCap;
+    bool hasPadCap;
 
     /// <summary>The cap showing the keyboard key, once built.</summary>
     public KeyCap? KeyCapView => keyCap;
@@ -18,7 +19,7 @@ public sealed partial class Button
         if (!IsAlive || !IsActiveAndEnabled) return;
         if (ShowsKeys) UISystem.RegisterKeys(this);
         else UISystem.UnregisterKeys(this);
-        var (k, pad) = ShownKeys;
+        var (k, pad) = ShownKeys();
         bool show = ShowKeyCaps;
         if (k != Key.None && show)
         {
@@ -32,12 +33,13 @@ public sealed partial class Button
             if (padCap is null) padCap = KeyCap.Create(RectTransform, "PadCap", KeyNames.Of(p), UIStyle.PadColor(p), UIStyle.KeyCapRim, round: true, along);
             else padCap.Place(KeyNames.Of(p), along);
         }
-        padCap?.GameObject.SetActive(pad is not null && show && Runtime.Devices.GamepadConnected);
+        hasPadCap = pad is not null && show;
+        padCap?.GameObject.SetActive(hasPadCap && Runtime.Devices.GamepadConnected);
     }
 
     void UpdatePadCap(bool connected)
     {
-        bool show = connected && ShowKeyCaps && ShownKeys.Pad is not null;
+        bool show = connected && hasPadCap;
         if (padCap is not null && padCap.GameObject.ActiveSelf != show) padCap.GameObject.SetActive(show);
     }
 }

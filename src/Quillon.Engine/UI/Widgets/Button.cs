@@ -83,14 +83,12 @@ public sealed partial class Button : Selectable, IPointerClickHandler
 
     bool ShowsKeys => Key != Key.None || PadButton is not null || Action is not null;
 
-    (Key Key, GamepadButton? Pad) ShownKeys
+    // What the caps show: the button's own keys, else its action's first bindings.
+    (Key Key, GamepadButton? Pad) ShownKeys()
     {
-        get
-        {
-            if (Action is null) return (Key, PadButton);
-            var (k, p) = KeyNames.BindingsOf(Action);
-            return (Key != Key.None ? Key : k, PadButton ?? p);
-        }
+        if (Action is null) return (Key, PadButton);
+        var (k, p) = KeyNames.BindingsOf(Action);
+        return (Key != Key.None ? Key : k, PadButton ?? p);
     }
 
     internal void ProcessKeys(InputDevices devices)

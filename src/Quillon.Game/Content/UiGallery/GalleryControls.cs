@@ -14,11 +14,13 @@ internal static class GalleryControls
     const float ButtonHeight = 80f;
     const float ButtonGap = 24f;
 
-    public static UINode Buttons(float x, float y, float width, float height)
+    /// <summary>Four styles with their key caps, a locked one, and one that holds the jump action while pressed.</summary>
+    public static UINode Buttons(float x, float y, float width, float height, InputAction jump)
     {
         var panel = Panel("Buttons", x, y, width, height);
         int clicks = 0;
-        var count = new Label { Text = "Clicks: 0", FontSize = UIStyle.SizeSmall, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center };
+        var count = new Label { Text = "Clicks: 0", FontSize = UIStyle.SizeSmall, Bold = true, Color = UIStyle.MutedText, Alignment = TextAlignment.Right, Wrap = false };
+        var held = new Label { FontSize = UIStyle.SizeSmall, Bold = true, Color = UIStyle.GreenRim, Alignment = TextAlignment.Right, Wrap = false };
         var column = new UINode("Column")
         {
             Components = { new GridLayout { CellSize = new Vector2(ButtonWidth, ButtonHeight), Spacing = new Vector2(ButtonGap, ButtonGap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 2 } },
@@ -29,19 +31,24 @@ internal static class GalleryControls
                 UIWidgets.Button("Settings", ButtonStyle.Secondary, out var settings, Key.S, GamepadButton.West, ButtonWidth, ButtonHeight),
                 UIWidgets.Button("Quit", ButtonStyle.Danger, out var quit, Key.Q, GamepadButton.East, ButtonWidth, ButtonHeight),
                 UIWidgets.Button("Locked", ButtonStyle.Secondary, out var locked, Key.L, null, ButtonWidth, ButtonHeight),
-                new UINode("Clicks") { Components = { count } },
+                UIWidgets.Button("Jump", ButtonStyle.Go, out var hold, width: ButtonWidth, height: ButtonHeight),
             },
         };
+        hold.Action = jump;
+        jump.Started += _ => held.Text = "Jumping!";
+        jump.Canceled += _ => held.Text = "";
         locked.Interactable = false;
         foreach (var (button, name) in new[] { (play, "Play"), (claim, "Claim"), (settings, "Settings"), (quit, "Quit") })
         {
             button.OnClick.AddListener(() =>
             {
                 clicks++;
-                count.Text = string.Create(CultureInfo.InvariantCulture, $"Clicks: {clicks}\n<color=#8A93AD>{name}</color>");
+                count.Text = string.Create(CultureInfo.InvariantCulture, $"{name} · clicks: {clicks}");
             });
         }
         panel.Children.Add(At(column, Inset, Inset + TitleHeight + 8f, width - 2 * Inset, 3 * ButtonHeight + 2 * ButtonGap));
+        panel.Children.Add(At(new UINode("Clicks") { Components = { count } }, width / 2f, Inset - 4f, width / 2f - Inset, 30f));
+        panel.Children.Add(At(new UINode("Held") { Components = { held } }, width / 2f, Inset + 26f, width / 2f - Inset, 30f));
         return panel;
     }
 

@@ -40,11 +40,12 @@ public static class UiGalleryScene
         const float b = a + aw + Gutter, bw = 560f;
         const float c = b + bw + Gutter, cw = 1920f - Margin - c;
         var canvas = UINode.Canvas("Gallery");
+        var jump = GalleryInput.CreateJump(new GameObject("Gallery input"));
         canvas.Children.AddRange(
         [
             Text("UI gallery", Margin, 26f, 900f, 80f, UIStyle.SizeTitle, UIStyle.LightText, bold: true),
             Text("Click, drag, scroll, type, or press the keys on the caps", Margin + 4f, 100f, 1100f, 40f, UIStyle.SizeSmall, UIStyle.LightText),
-            GalleryControls.Buttons(a, Top, aw, ButtonsHeight),
+            GalleryControls.Buttons(a, Top, aw, ButtonsHeight, jump),
             GalleryControls.Settings(a, Top + ButtonsHeight + Gutter, aw, Bottom - Top - ButtonsHeight - Gutter),
             GalleryText.Input(b, Top, bw, InputHeight),
             GalleryFills.Fills(b, Top + InputHeight + Gutter, bw, Bottom - Top - InputHeight - Gutter),
