@@ -47,6 +47,19 @@ public class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void NestedCanvas_OverridingSortOrder_DrawsAndHitsInItsOwnPlace()
+    {
+        var lifted = new UINode("lifted")
+        {
+            Components = { new Canvas { OverrideSorting = true, SortOrder = 10 } },
+            Children = { UIFixture.Box("ring", new Vector2(0.5f), new Vector2(300f, 300f)) },
+        }.Fill().Build(second.Transform);
+        Assert.Equal(["ring", "button", "panel", "back"], Names(_centre));
+        lifted.GetComponent<Canvas>()!.OverrideSorting = false;
+        Assert.Equal(["button", "panel", "ring", "back"], Names(_centre));
+    }
+
+    [Fact]
     public void RaycastTargetsOff_AndInactiveObjects_AreNotHit()
     {
         button.GetComponent<Image>()!.RaycastTarget = false;
