@@ -115,6 +115,26 @@ public sealed class InputSystem : EngineSystem
         return set;
     }
 
+    readonly List<InputActionMap> suspended = [];
+
+    /// <summary>
+    /// Switches every enabled map off (while the player types into a text field, keys must not
+    /// also jump or fly), remembering which, so <see cref="ResumeMaps"/> switches them back on.
+    /// </summary>
+    public void SuspendMaps()
+    {
+        if (suspended.Count > 0) return;
+        for (int i = 0; i < maps.Count; i++)
+            if (maps[i].Enabled) suspended.Add(maps[i]);
+        foreach (var m in suspended) m.Disable();
+    }
+
+    public void ResumeMaps()
+    {
+        foreach (var m in suspended) m.Enable();
+        suspended.Clear();
+    }
+
     internal void Attach(InputActionMap map)
     {
         if (!maps.Contains(map)) maps.Add(map);

@@ -62,6 +62,26 @@ public class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void WhileTyping_GameKeysDoNothing_AndAfterTheEditTheyWorkAgain()
+    {
+        var set = InputSystem.Of(f.Runtime).CreateSet(InputActionSetDefinition.Parse(Tests.Input.InputFixture.TestSet));
+        set.Enable();
+        int jumps = 0;
+        set["Play"]["Jump"].Started += _ => jumps++;
+
+        field.Select();
+        f.Frame();
+        f.Devices.AddTypedCharacter(' ');
+        Tap(Key.Space);
+        Assert.Equal(0, jumps);
+        Assert.Equal(" ", field.Text);
+
+        Tap(Key.Enter);
+        Tap(Key.Space);
+        Assert.Equal(1, jumps);
+    }
+
+    [Fact]
     public void CharacterLimit_CountsWhatThePlayerSees()
     {
         field.Select();

@@ -91,17 +91,18 @@ public sealed partial class InputField
 
     int StepForward(int i) => i + 1 < text.Length && char.IsHighSurrogate(text[i]) && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
 
+    // While typing, no key also drives the game: every input map is off until the edit ends.
     void SuspendDesktopKeys()
     {
-        var desktop = InputSystem.Of(Runtime).Desktop;
-        desktopKeysSuspended = desktop.Maps.Count > 0 && desktop.Maps[0].Enabled;
-        if (desktopKeysSuspended) desktop.Disable();
+        if (desktopKeysSuspended) return;
+        desktopKeysSuspended = true;
+        InputSystem.Of(Runtime).SuspendMaps();
     }
 
     void ResumeDesktopKeys()
     {
         if (!desktopKeysSuspended) return;
         desktopKeysSuspended = false;
-        InputSystem.Of(Runtime).Desktop.Enable();
+        InputSystem.Of(Runtime).ResumeMaps();
     }
 }
