@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 
@@ -22,8 +23,13 @@ public sealed class ThirdPersonCamera : Component
     const float FollowSmoothTime = 0.05f;              // s the pivot lags the target
     const float DistanceRecoverSpeed = 6f;             // m/s back out once an obstacle is gone
 
+    const float ShakeFrequency = 31f;                  // Hz of the haptic shake's wobble
+
     Vector3 pivot;
     Vector3 pivotVelocity;
+    Action<CameraShake>? onShake;
+    float shakeAmplitude;                              // m
+    float shakeLeft, shakeLength;                      // s
     float currentDistance = DefaultDistance;
     bool placed;
 
@@ -47,6 +53,29 @@ public sealed class ThirdPersonCamera : Component
     protected override void Start()
     {
         if (!placed) Init();
+    }
+
+    // A haptic on a device without a motor shakes the view slightly instead.
+    protected override void OnEnable() => Haptics.Of(Runtime).ShakeRequested += onShake ??= Shake;
+
+    protected override void OnDisable()
+    {
+        if (onShake is not null) Haptics.Of(Runtime).ShakeRequested -= onShake;
+    }
+
+    void Shake(CameraShake shake)
+    {
+        shakeAmplitude = MathF.Max(shakeAmplitude * (shakeLeft / MathF.Max(shakeLength, 1e-3f)), shake.Amplitude);
+        shakeLength = shakeLeft = MathF.Max(shakeLeft, shake.Duration);
+    }
+
+    Vector3 ShakeOffset()
+    {
+        if (shakeLeft <= 0f) return Vector3.Zero;
+        shakeLeft -= Time.UnscaledDeltaTime;
+        float fade = MathX.Clamp01(shakeLeft / shakeLength);
+        float t = (float)Time.RealTime * ShakeFrequency;
+        return new Vector3(MathF.Sin(t * 1.3f), MathF.Sin(t * 1.7f + 1f), 0f) * (shakeAmplitude * fade);
     }
 
     /// <summary>Finds a target when none is set (the first third-person controller) and snaps behind it.</summary>
@@ -111,7 +140,7 @@ public sealed class ThirdPersonCamera : Component
         currentDistance = snap || allowed < currentDistance
             ? allowed
             : MathF.Min(allowed, currentDistance + DistanceRecoverSpeed * dt);
-        Transform.SetPositionAndRotation(pivot + back * currentDistance, rotation);
+        Transform.SetPositionAndRotation(pivot + back * currentDistance + Vector3.Transform(ShakeOffset(), rotation), rotation);
     }
 
     Vector3 Follow(Vector3 goal, float dt) => new(

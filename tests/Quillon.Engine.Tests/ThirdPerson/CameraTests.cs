@@ -102,4 +102,17 @@ public class CameraTests : ControllerScene
         Seconds(2f);
         Assert.True(Vector3.Distance(camera.Transform.Position, target.Position) < 6f);
     }
+
+    [Fact]
+    public void AHaptic_ShakesTheViewBriefly_ThenTheCameraSettlesBack()
+    {
+        var (_, camera) = Rig();
+        Frames(2);
+        var rest = camera.Transform.Position;
+        Quillon.Engine.Audio.Haptics.Of(Runtime).Play(Quillon.Engine.Audio.HapticType.HeavyImpact);
+        Frames(3);
+        Assert.True(Vector3.Distance(rest, camera.Transform.Position) > 1e-3f, "no shake");
+        Seconds(1.5f);
+        Assert.True(Vector3.Distance(rest, camera.Transform.Position) < 1e-3f, "still shaking");
+    }
 }
