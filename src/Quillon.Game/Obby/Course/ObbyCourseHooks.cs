@@ -1,0 +1,33 @@
+using Quillon.Engine.Storage;
+
+namespace Quillon.Obby.Course;
+
+/// <summary>
+/// What the course manager asks of services that are not in the scene yet (ads pacing, offers,
+/// coins, analytics, ranking). Every default is harmless, so a course plays without them.
+/// </summary>
+public sealed class ObbyCourseHooks
+{
+    public const string MoneyPref = "Money";
+
+    /// <summary>The ads pacing allows an interstitial-type offer now.</summary>
+    public Func<bool> CanShowInter { get; set; } = static () => false;
+
+    /// <summary>Shows the revive countdown; it must call the given action when it ends.</summary>
+    public Action<Action> ShowReviveCountdown { get; set; } = static revive => revive();
+
+    public Action ShowHelpOffer { get; set; } = static () => { };
+    public Action ShowStageClear { get; set; } = static () => { };
+    public Action ShowRatingPrompt { get; set; } = static () => { };
+
+    /// <summary>Until the data store exists, coins go straight to the preference.</summary>
+    public Action<int> AddMoney { get; set; } = static coins => Prefs.SetInt(MoneyPref, Prefs.GetInt(MoneyPref) + coins);
+
+    public Action<string> LogEvent { get; set; } = static _ => { };
+
+    /// <summary>Adds the player to the live ranking at a checkpoint index; returns its entry.</summary>
+    public Func<int, object?> AddPlayerToRanking { get; set; } = static _ => null;
+
+    /// <summary>Moves the player's ranking entry to a checkpoint index.</summary>
+    public Action<object?, int> UpdateRanking { get; set; } = static (_, _) => { };
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using Quillon.App;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Storage;
+
+namespace Quillon.Obby.Course;
+
+public partial class ObbyManager
+{
+    public const string WinEventFormat = "level_win_{0:000}";
+    public const string LoseEventFormat = "level_lose_{0:000}";
+
+    public virtual void ProgressCheckpoint(int index)
+    {
+        Prefs.SetInt(LastCheckpointPref, CurrentCPIndex);
+        deathCount = 0;
+        helpShown = 0;
+        deathPending = false;
+        deathPos = Vector3.Zero;
+        UIControl?.ShowStage(CurrentCPIndex + 1, true);
+        Hooks.UpdateRanking(playerRanking, index);
+        Hooks.AddMoney(stageReward);
+        if (GlobalAudioManager.HaveInstance)
+        {
+            GlobalAudioManager.Instance?.DoHaptic(HapticType.MediumImpact);
+            GlobalAudioManager.Instance?.PlaySound(checkpointSfx);
+        }
+        StagePassed?.Invoke();
+        Hooks.LogEvent(string.Format(CultureInfo.InvariantCulture, WinEventFormat, index));
+        if (index == RatingPromptIndex)
+        {
+            Hooks.ShowRatingPrompt();
+            return;
+        }
+        if (Hooks.CanShowInter()) Hooks.ShowStageClear();
+    }
+
+    /// <summary>The rewarded skip. At the last checkpoint there is nothing to skip to.</summary>
+    public void SkipCurrentStage()
+    {
+        if (CurrentCPIndex + 1 >= checkpointList.Count) return;
+        lastCPIndex = CurrentCPIndex = CurrentCPIndex + 1;
+        ProgressCheckpoint(CurrentCPIndex);
+        ResetPlayerPosition(false);
+    }
+
+    /// <summary>Keeps the two newest grounded samples; the older one is the safe spot.</summary>
+    public void UpdateSafePos(Vector3 pos)
+    {
+        safePos = tempSafePos;
+        tempSafePos = pos;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Quillon.Engine.Animation;
+using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
+using Quillon.Engine.ThirdPerson;
+
+namespace Quillon.Obby.Course;
+
+/// <summary>The player of a course: the controller, its motor and animator, found on creation.</summary>
+public class ObbyPlayerControl : Component
+{
+    ThirdPersonController? controller;
+
+    public ThirdPersonController Controller =>
+        controller ??= GetComponent<ThirdPersonController>() ?? throw new InvalidOperationException("The course player needs a ThirdPersonController.");
+
+    public CharacterMotor Motor => Controller.Motor;
+    public Animator? Animator => Controller.Animator;
+
+    protected override void Awake() => controller = GetComponent<ThirdPersonController>();
+
+    public void Place(Vector3 position, Quaternion rotation) => Controller.Teleport(position, rotation);
+
+    public void Place(Vector3 position) => Controller.Teleport(position, Transform.Rotation);
+
+    public void StopMoving() => Motor.Launch(Vector3.Zero);
+}

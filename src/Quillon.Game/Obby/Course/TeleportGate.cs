@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
+using Quillon.Engine.ThirdPerson;
+
+namespace Quillon.Obby.Course;
+
+/// <summary>
+/// Moves whoever enters onto a checkpoint (progress is left to the checkpoint itself). A target at
+/// or past the end of the list is the course's exit: the player starts loading the next scene.
+/// </summary>
+public class TeleportGate : Component
+{
+    public const string PlayerTag = "Player";
+    const float ArrivalHeight = 1f;    // m above the checkpoint
+
+    public int targetStageIndex;
+
+    SceneLoadOperation? exitLoad;
+
+    public SceneLoadOperation? ExitLoad => exitLoad;
+
+    protected override void OnTriggerEnter(Collider other) => Enter(other.GameObject);
+
+    public void Enter(GameObject other)
+    {
+        var manager = ObbyManager.Instance;
+        if (manager is not null && targetStageIndex >= 0 && targetStageIndex < manager.checkpointList.Count)
+        {
+            var cp = manager.checkpointList[targetStageIndex].Transform;
+            var pos = cp.Position + Vector3.UnitY * ArrivalHeight;
+            if (other.GetComponent<ThirdPersonController>() is { } controller) controller.Teleport(pos, cp.Rotation);
+            else if (other.GetComponent<Rigidbody>() is { } body) body.Teleport(pos, cp.Rotation);
+            else
+            {
+                other.Transform.Position = pos;
+                other.Transform.Rotation = cp.Rotation;
+            }
+            return;
+        }
+        if (other.CompareTag(PlayerTag))
+        {
+            // Standing in the gate raises enter again on a teleport or re-entry: one load is enough.
+            if (exitLoad is not null) return;
+            var scenes = Runtime.Scenes;
+            int next = scenes.ActiveScene.BuildIndex + 1;
+            if (scenes.Find(next) is null) return;
+            exitLoad = scenes.LoadSceneAsync(next);
+            return;
+        }
+        other.GetComponent<IObbyBot>()?.LogOut();
+    }
+}
