@@ -27,11 +27,11 @@ public abstract class CourseScene : SceneTest
     protected int HelpOffers { get; set; }
     protected bool InterAllowed { get; set; }
 
-    protected void Build(int checkpoints, int storedIndex = 0, Action? extra = null)
+    protected void Build(int checkpoints, int storedIndex = 0, Action? extra = null, bool nextScene = true)
     {
         if (storedIndex != 0) Runtime.Prefs.SetInt(ObbyManager.LastCheckpointPref, storedIndex);
         Runtime.Scenes.Register("course", _ => Lay(checkpoints, extra));
-        Runtime.Scenes.Register("after", _ => new GameObject("after"));
+        if (nextScene) Runtime.Scenes.Register("after", _ => new GameObject("after"));
         Runtime.Scenes.LoadScene("course");
         Until("player stands on the course", () => Controller.Motor.IsGrounded);
     }
