@@ -19,5 +19,6 @@ public static class GameContent
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);
+        Course.CourseScene.Register(runtime);
     }
 }

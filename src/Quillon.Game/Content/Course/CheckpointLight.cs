@@ -1,0 +1,36 @@
+using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
+using Quillon.Obby.Course;
+
+namespace Quillon.Content.Course;
+
+/// <summary>Grey until the player has reached this checkpoint, then the pad and flag turn green.</summary>
+public sealed class CheckpointLight : Component
+{
+    public static readonly Color Unreached = Color.FromHex("#9AA3B5");
+    public static readonly Color Reached = Color.FromHex("#7ED36F");
+
+    public CheckPoint? checkpoint;
+    public MeshRenderer? pad;
+    public MeshRenderer? flag;
+
+    public bool IsLit { get; private set; }
+
+    protected override void Start() => Paint(false);
+
+    protected override void Update()
+    {
+        if (checkpoint is null || ObbyManager.Instance is not { } manager) return;
+        int index = manager.checkpointList.IndexOf(checkpoint);
+        bool lit = index >= 0 && index <= manager.CurrentCPIndex;
+        if (lit != IsLit) Paint(lit);
+    }
+
+    void Paint(bool lit)
+    {
+        IsLit = lit;
+        var c = lit ? Reached : Unreached;
+        if (pad is not null) pad.Color = c;
+        if (flag is not null) flag.Color = c;
+    }
+}

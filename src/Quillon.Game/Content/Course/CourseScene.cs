@@ -1,0 +1,73 @@
+using System.Numerics;
+using Quillon.Content.Characters;
+using Quillon.Content.Sound;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.ThirdPerson;
+using Quillon.Obby.Course;
+
+namespace Quillon.Content.Course;
+
+/// <summary>The first playable course: twelve checkpoints over candy platforms and danger.</summary>
+public static class CourseScene
+{
+    public const string Name = "obby";
+    const float CameraFov = 60f;        // degrees
+    const float CameraFar = 400f;       // m
+
+    public static void Register(Runtime runtime)
+    {
+        if (runtime.Scenes.Find(Name) is not null) return;
+        runtime.Scenes.Register(Name, Build);
+    }
+
+    static void Build(Scene scene)
+    {
+        var walkable = new GameObject("Walkable course").Transform;
+        var course = CourseLayout.Lay(walkable);
+        CourseScenery.Build(course.End);
+        CourseBuilder.SurfaceOver(walkable);
+        course.LinkGaps();
+
+        var player = Player(course.Checkpoints[0].Transform.Position);
+        var camera = MainCamera(player.Transform);
+        player.Controller.CameraTransform = camera.Transform;
+        var input = player.GameObject.AddComponent(new ThirdPersonInput());
+        input.Controller = player.Controller;
+        input.Camera = camera;
+
+        var holder = new GameObject("Obby Manager");
+        holder.SetActive(false);
+        var manager = holder.AddComponent(new ObbyManager
+        {
+            player = player,
+            checkpointSfx = SoundBank.Checkpoint,
+            PlayerCamera = camera,
+        });
+        manager.checkpointList.AddRange(course.Checkpoints);
+        holder.SetActive(true);
+        _ = scene;
+    }
+
+    static ObbyPlayerControl Player(Vector3 at)
+    {
+        var root = new GameObject("Player") { Tag = TeleportGate.PlayerTag };
+        root.Transform.Position = at;
+        CharacterRig.Build(CharacterPresets.DefaultBoy, "Model", root.Transform);
+        root.AddComponent(new ThirdPersonController());
+        root.AddComponent(new PlayerJump());
+        return root.AddComponent(new ObbyPlayerControl());
+    }
+
+    static ThirdPersonCamera MainCamera(Transform target)
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = CameraFov;
+        camera.FarClipPlane = CameraFar;
+        camera.SkyBelow = Color.FromBytes(44, 40, 92);
+        go.AddComponent<AudioListener>();
+        return go.AddComponent(new ThirdPersonCamera { Target = target });
+    }
+}
