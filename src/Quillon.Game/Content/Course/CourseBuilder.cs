@@ -68,7 +68,7 @@ internal sealed partial class CourseBuilder
     }
 
     /// <summary>Small platforms with jumps between them.</summary>
-    public CourseBuilder Hops(int count, float gap, float size = 2.6f, float sideStep = 1.5f)
+    public CourseBuilder Hops(int count, float gap, float size = 2.6f, float sideStep = 0.6f)
     {
         for (int i = 0; i < count; i++)
         {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Characters;
 using Quillon.Content.Sound;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
+using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
 using Quillon.Obby.Course;
@@ -33,6 +35,10 @@ public static class CourseScene
         var player = Player(course.Checkpoints[0].Transform.Position);
         var camera = MainCamera(player.Transform);
         player.Controller.CameraTransform = camera.Transform;
+        // The on-screen stick (WASD and the left stick drive it too) and the camera swipe feed the axes.
+        var controls = new GameObject("Controls");
+        controls.AddComponent(new VirtualJoystick());
+        controls.AddComponent(new RotationJoystick());
         var input = player.GameObject.AddComponent(new ThirdPersonInput());
         input.Controller = player.Controller;
         input.Camera = camera;
