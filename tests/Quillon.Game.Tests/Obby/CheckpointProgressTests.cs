@@ -2,7 +2,7 @@ using Quillon.Obby.Course;
 
 namespace Quillon.Game.Tests.Obby;
 
-public class CheckpointProgressTests : CourseScene
+public class CheckpointProgressTests : TestCourse
 {
     [Fact]
     public void TouchingOutOfOrder_IsIgnored_AndTheNextOnePaysAndStores()

@@ -3,7 +3,7 @@ using Quillon.Obby.Course;
 
 namespace Quillon.Game.Tests.Obby;
 
-public class DeathCycleTests : CourseScene
+public class DeathCycleTests : TestCourse
 {
     [Theory]
     [InlineData(0, 0, 0)]

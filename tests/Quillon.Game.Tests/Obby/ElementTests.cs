@@ -6,7 +6,7 @@ using Quillon.Obby.Course;
 
 namespace Quillon.Game.Tests.Obby;
 
-public class ElementTests : CourseScene
+public class ElementTests : TestCourse
 {
     [Theory]
     [InlineData(false, false)]

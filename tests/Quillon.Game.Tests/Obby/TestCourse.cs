@@ -11,11 +11,11 @@ namespace Quillon.Game.Tests.Obby;
 /// A straight course on one long floor: checkpoint i stands at x = 10·i, the player starts on the
 /// stored checkpoint. Build index 0 is the course, 1 the scene after it.
 /// </summary>
-public abstract class CourseScene : SceneTest
+public abstract class TestCourse : SceneTest
 {
     protected const float Spacing = 10f;   // m between checkpoints
 
-    protected CourseScene() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true }) { }
+    protected TestCourse() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true }) { }
 
     protected ObbyManager Manager { get; private set; } = null!;
     protected ObbyPlayerControl Player { get; private set; } = null!;
