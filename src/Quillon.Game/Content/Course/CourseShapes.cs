@@ -41,22 +41,26 @@ internal static class CourseShapes
         return r;
     }
 
-    /// <summary>A kill volume that glows, pulses and carries stripes across its top.</summary>
+    /// <summary>
+    /// A kill volume that glows, pulses and carries stripes across its top. The root is unscaled, so
+    /// the stripes keep their size and a mover can turn the whole thing.
+    /// </summary>
     public static DeathBlock Danger(string name, Vector3 center, Vector3 size, Transform? parent, bool still = true, float phase = 0f)
     {
-        var r = Shape(name, PrimitiveMesh.Box, center, size, CandyPalette.Danger, parent, still);
-        r.GameObject.AddComponent(new BoxCollider { IsTrigger = true });
-        r.GameObject.AddComponent(new ColorPulse { Phase = phase });
-        var stripes = new GameObject($"{name} stripes", r.Transform);
-        stripes.Transform.LocalPosition = new Vector3(0, 0.5f + StripeLift / size.Y, 0);
-        stripes.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+        var root = new GameObject(name, parent);
+        root.Transform.Position = center;
+        root.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+        var body = Shape($"{name} body", PrimitiveMesh.Box, center, size, CandyPalette.Danger, root.Transform, still);
+        body.GameObject.AddComponent(new ColorPulse { Phase = phase });
+
+        var stripes = new GameObject($"{name} stripes", root.Transform);
+        stripes.Transform.LocalPosition = new Vector3(0, size.Y / 2f + StripeLift, 0);
+        bool alongZ = size.Z >= size.X;
+        float length = alongZ ? size.Z : size.X, width = alongZ ? size.X : size.Z;
+        if (!alongZ) stripes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var sr = stripes.AddComponent<MeshRenderer>();
-        int bands = Math.Max(3, (int)(MathF.Max(size.X, size.Z) * StripesPerMetre));
-        sr.Mesh = size.Z >= size.X
-            ? DemoMeshes.StripedStrip(size.X, size.Z, bands, CandyPalette.DangerGlow, CandyPalette.Danger)
-            : DemoMeshes.StripedStrip(size.Z, size.X, bands, CandyPalette.DangerGlow, CandyPalette.Danger);
-        if (size.Z < size.X) stripes.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        sr.Mesh = DemoMeshes.StripedStrip(width, length, Math.Max(3, (int)(length * StripesPerMetre)), CandyPalette.DangerGlow, CandyPalette.Danger);
         sr.IsStatic = still;
-        return r.GameObject.AddComponent(new DeathBlock());
+        return root.AddComponent(new DeathBlock());
     }
 }
