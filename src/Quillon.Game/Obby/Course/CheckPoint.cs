@@ -10,9 +10,6 @@ namespace Quillon.Obby.Course;
 /// </summary>
 public class CheckPoint : Component
 {
-    /// <summary>Raised when the player touches it, whether or not that made progress (visuals listen).</summary>
-    public event Action<CheckPoint>? Touched;
-
     protected override void OnTriggerEnter(Collider other) => Touch(other.GameObject);
 
     protected override void OnCollisionEnter(Collision collision) => Touch(collision.Collider.GameObject);
@@ -26,6 +23,5 @@ public class CheckPoint : Component
         }
         if (other.GetComponent<ThirdPersonController>() is null) return;
         if (ObbyManager.Instance is { } manager) manager.CurrentCheckPoint = this;
-        Touched?.Invoke(this);
     }
 }

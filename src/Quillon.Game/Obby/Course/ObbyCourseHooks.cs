@@ -28,6 +28,12 @@ public sealed class ObbyCourseHooks
     /// <summary>Adds the player to the live ranking at a checkpoint index; returns its entry.</summary>
     public Func<int, object?> AddPlayerToRanking { get; set; } = static _ => null;
 
+    /// <summary>Refreshes the name tag and model, the profile display and the ranking name.</summary>
+    public Action RefreshPlayerInfo { get; set; } = static () => { };
+
+    /// <summary>Hands the main camera to the in-game ad placement service.</summary>
+    public Action<object> HandCameraToAds { get; set; } = static _ => { };
+
     /// <summary>Moves the player's ranking entry to a checkpoint index.</summary>
     public Action<object?, int> UpdateRanking { get; set; } = static (_, _) => { };
 }

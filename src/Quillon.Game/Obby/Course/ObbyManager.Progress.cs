@@ -21,10 +21,10 @@ public partial class ObbyManager
         UIControl?.ShowStage(CurrentCPIndex + 1, true);
         Hooks.UpdateRanking(playerRanking, index);
         Hooks.AddMoney(stageReward);
-        if (GlobalAudioManager.HaveInstance)
+        if (GlobalAudioManager.Instance is { } audio)
         {
-            GlobalAudioManager.Instance?.DoHaptic(HapticType.MediumImpact);
-            GlobalAudioManager.Instance?.PlaySound(checkpointSfx);
+            audio.DoHaptic(HapticType.MediumImpact);
+            audio.PlaySound(checkpointSfx);
         }
         StagePassed?.Invoke();
         Hooks.LogEvent(string.Format(CultureInfo.InvariantCulture, WinEventFormat, index));

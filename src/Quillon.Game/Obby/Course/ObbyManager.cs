@@ -100,12 +100,14 @@ public partial class ObbyManager : Component
             if (checkpointList.Count > 0) PlaceOnCheckpoint();
         }
         playerRanking = Hooks.AddPlayerToRanking(CurrentCPIndex);
+        UpdatePlayerInfo();
         Camera3P?.Init();
         if (Camera.Main is { } main)
         {
             var table = new float[32];
             table[FarCulledLayer] = FarCulledLayerDistance;
             main.LayerCullDistances = table;
+            Hooks.HandCameraToAds(main);
         }
         bannerManager?.Init();
     }
@@ -129,6 +131,9 @@ public partial class ObbyManager : Component
         var cp = CurrentCheckPoint.Transform;
         player!.Place(cp.Position, cp.Rotation);
     }
+
+    /// <summary>The data store calls this after every save.</summary>
+    public void UpdatePlayerInfo() => Hooks.RefreshPlayerInfo();
 
     /// <summary>Interstitial-type offers wait until the player is past the configured checkpoint.</summary>
     public bool CanShowAds() => startAdsCPIndex < CurrentCPIndex;
