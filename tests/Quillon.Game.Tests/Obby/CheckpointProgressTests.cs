@@ -24,6 +24,8 @@ public class CheckpointProgressTests : TestCourse
         Assert.Equal(10, Manager.StageReward);
         Assert.Equal(2, Runtime.Prefs.GetInt(ObbyManager.LastCheckpointPref));
         Assert.Equal(2, StagesPassed);
+        Assert.Equal(3, Ui.Stage);
+        Assert.Equal(2, Ui.StageClears);
     }
 
     [Fact]
@@ -78,6 +80,7 @@ public class CheckpointProgressTests : TestCourse
     {
         Build(checkpoints: 14, storedIndex: 12);
         Assert.Equal(12, Manager.CurrentCPIndex);
+        Assert.Equal(13, Ui.Stage);
         Assert.True(DistanceTo(Checkpoint(12).Transform.Position) < 0.1f);
     }
 
@@ -103,6 +106,16 @@ public class CheckpointProgressTests : TestCourse
         Step("skip at the end", Manager.SkipCurrentStage);
         Assert.Equal(2, Manager.CurrentCPIndex);
         Assert.Equal(2, Runtime.Prefs.GetInt(ObbyManager.LastCheckpointPref));
+    }
+
+    [Fact]
+    public void LoadScene_ShowsTheLoadingDisplay_ThenLoadsOnALaterFrame()
+    {
+        Build(checkpoints: 2);
+        Step("load", () => Manager.LoadScene("after"));
+        Assert.True(Ui.Loading);
+        Assert.Equal("course", Runtime.Scenes.ActiveScene.Name);
+        Until("the scene is loaded", () => Runtime.Scenes.ActiveScene.Name == "after", 5);
     }
 
     [Fact]

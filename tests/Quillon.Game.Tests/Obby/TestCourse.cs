@@ -21,6 +21,7 @@ public abstract class TestCourse : SceneTest
     protected ObbyPlayerControl Player { get; private set; } = null!;
     protected ThirdPersonController Controller => Player.Controller;
     protected List<string> Events { get; } = [];
+    protected FakeUi Ui { get; } = new();
     protected int StagesPassed { get; private set; }
     protected int RatingPrompts { get; set; }
     protected int StageClears { get; set; }
@@ -48,7 +49,7 @@ public abstract class TestCourse : SceneTest
 
         var holder = new GameObject("course");
         holder.SetActive(false);
-        Manager = holder.AddComponent(new ObbyManager { player = Player });
+        Manager = holder.AddComponent(new ObbyManager { player = Player, UIControl = Ui });
         Manager.Hooks.LogEvent = Events.Add;
         Manager.Hooks.CanShowInter = () => InterAllowed;
         Manager.Hooks.ShowRatingPrompt = () => RatingPrompts++;
@@ -77,4 +78,21 @@ public abstract class TestCourse : SceneTest
         Vector2.Distance(new Vector2(Controller.Transform.Position.X, Controller.Transform.Position.Z), new Vector2(point.X, point.Z));
 
     protected int Money => Runtime.Prefs.GetInt(ObbyCourseHooks.MoneyPref);
+}
+
+public sealed class FakeUi : IObbyUIControl
+{
+    public int Stage { get; private set; }
+    public int StageClears { get; private set; }
+    public bool Loading { get; private set; }
+
+    public void ShowStage(int stageNumber, bool stageClear)
+    {
+        Stage = stageNumber;
+        if (stageClear) StageClears++;
+    }
+
+    public void ShowLobby() { }
+    public void ShowLoading() => Loading = true;
+    public void HideLoading() => Loading = false;
 }
