@@ -56,6 +56,20 @@ public class CourseSceneTests : SceneTest
     }
 
     [Fact]
+    public void WalkingIntoLava_KillsThePlayer_AndTheRespawnIsOnTheStagePad()
+    {
+        Runtime.Prefs.SetInt(ObbyManager.LastCheckpointPref, 1);
+        var manager = Load();
+        var controller = manager.player!.Controller;
+        var lava = Component.FindObjectsOfType<DeathBlock>().First(d => d.Name.Contains("lava", StringComparison.Ordinal));
+        Step("step into the lava", () => manager.player.Place(lava.Transform.Position + new Vector3(2.5f, 0.3f, 0)));
+        Until("the lava kills", () => controller.IsDead, 60);
+        Until("respawned", () => !controller.IsDead, 200);
+        Frames(2);
+        Assert.True(Vector3.Distance(manager.player.Transform.Position, manager.checkpointList[1].Transform.Position) < 0.5f);
+    }
+
+    [Fact]
     public void GapLinks_AreSnappedOntoTheMesh_OnBothSides()
     {
         Load();
