@@ -118,4 +118,17 @@ public class ElementTests : TestCourse
         Frames(10);
         Assert.True(effect.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DisableNavMeshSurface_SwitchesOffAutomaticUpdates_OfItsTargetOrItsOwnSurface(bool ownSurface)
+    {
+        Build(checkpoints: 2);
+        var go = new GameObject("mesh");
+        var surface = (ownSurface ? go : new GameObject("elsewhere")).AddComponent(new Engine.Navigation.NavMeshSurface());
+        go.AddComponent(new DisableNavMeshSurface { target = ownSurface ? null : surface });
+        Frames(2);
+        Assert.False(surface.AutoUpdate);
+    }
 }
