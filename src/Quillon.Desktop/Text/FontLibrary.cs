@@ -161,10 +161,12 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
         var all = glyphs.ToSortedArray();
         var mainSet = new List<int>(all.Length);
         var fallbackSet = new List<int>();
+        // The fallback atlas of a size is shared by both weights, so it holds what either lacks.
         foreach (int cp in all)
         {
             if (source.Coverage.Covers(cp) || cp == '?') mainSet.Add(cp);
-            else if (cjk is not null && cjk.Coverage.Covers(cp)) fallbackSet.Add(cp);
+            if (cp != '?' && cjk is not null && cjk.Coverage.Covers(cp) && !(Covers(regular, cp) && Covers(bold, cp)))
+                fallbackSet.Add(cp);
         }
         var main = source.Load(pixels, [.. mainSet]);
         if (main is not { } mainFont) return defaultFace ??= new FontFace(Raylib.GetFontDefault(), default, false, 0f);
@@ -181,6 +183,8 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
         float shift = hasFallback ? pixels * (source.Coverage.BaselineRatio - cjk!.Coverage.BaselineRatio) : 0f;
         return new FontFace(mainFont, fb, hasFallback, shift, wantBold);
     }
+
+    static bool Covers(FontSource? source, int cp) => source?.Coverage.Covers(cp) ?? true;
 
     void UnloadAll()
     {

@@ -7,14 +7,12 @@ namespace Quillon.Desktop.Text;
 internal sealed class FontSource
 {
     readonly byte[] data;
-    readonly string fileType;
 
     FontSource(string path, byte[] data, FontCoverage coverage)
     {
         Name = Path.GetFileName(path);
         this.data = data;
         Coverage = coverage;
-        fileType = Path.GetExtension(path).ToLowerInvariant();
     }
 
     public string Name { get; }
@@ -39,10 +37,14 @@ internal sealed class FontSource
     }
 
     /// <summary>Rasterises the codepoints at a pixel size; null when raylib could not.</summary>
-    public Font? Load(int pixels, int[] codepoints)
+    public unsafe Font? Load(int pixels, int[] codepoints)
     {
-        var font = Raylib.LoadFontFromMemory(fileType, data, pixels, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
+        if (codepoints.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, pixels, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null || GlyphAtlas.Build(glyphs, codepoints.Length, pixels) is not { } font) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
