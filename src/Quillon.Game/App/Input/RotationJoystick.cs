@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
+using Quillon.Engine.UI;
 
 namespace Quillon.App;
 
@@ -9,7 +10,8 @@ namespace Quillon.App;
 /// (plus the desktop's look input: right stick, right-button drag, mouse look) into <see cref="Delta"/>,
 /// and feeds the character controller's four virtual axes: the "Movement" stick's direction, shaped
 /// so a light push walks and a strong one runs, and the swipe as look input. It only reads touches
-/// and never swallows them: the buttons under it are the UI toolkit's to hit.
+/// and never swallows them: the buttons under it are the UI toolkit's to hit, and a finger that
+/// went down on one of them never turns the camera.
 /// </summary>
 public sealed class RotationJoystick : Component
 {
@@ -30,6 +32,7 @@ public sealed class RotationJoystick : Component
     static readonly HostStatic<bool> _isPointerDown = new();
 
     readonly SwipeTracker swipe = new();
+    Func<int, bool>? startedOverUI;
     VirtualAxis? horizontal, vertical, mouseX, mouseY;
 
     public static RotationJoystick? Instance => _instance.Value;
@@ -78,7 +81,8 @@ public sealed class RotationJoystick : Component
     protected override void Update()
     {
         var input = InputSystem.Of(Runtime);
-        swipe.Update(input.Touches, Runtime.Devices.ScreenSize);
+        startedOverUI ??= UISystem.Of(Runtime).TouchStartedOverUI;
+        swipe.Update(input.Touches, Runtime.Devices.ScreenSize, startedOverUI);
         var delta = swipe.Delta + input.Look;
         _delta.Value = delta;
         _isPointerDown.Value = swipe.IsTracking;

@@ -19,7 +19,8 @@ public sealed class SwipeTracker
     /// <summary>This frame's swipe speed in screen sizes per second, Y up (a swipe upwards is positive).</summary>
     public Vector2 Delta { get; private set; }
 
-    public void Update(ReadOnlySpan<Touch> touches, Vector2 screenSize)
+    /// <param name="startedOverUI">Fingers for which it holds are never taken: a touch that began on a button is the button's.</param>
+    public void Update(ReadOnlySpan<Touch> touches, Vector2 screenSize, Func<int, bool>? startedOverUI = null)
     {
         Delta = Vector2.Zero;
         if (!IsTracking)
@@ -28,6 +29,7 @@ public sealed class SwipeTracker
             foreach (var t in touches)
             {
                 if (t.Position.X <= middle || !t.IsMoving) continue;
+                if (startedOverUI?.Invoke(t.FingerId) == true) continue;
                 IsTracking = true;
                 FingerId = t.FingerId;
                 return;
