@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 
@@ -39,9 +40,10 @@ public sealed class UIFocusUtility : Component
 
         if (pointer.Exists())
         {
-            pointer!.Transform.Position = target.Position;
+            pointer!.GameObject.SetActive(usePointer);
+            if (target.GameObject.GetComponent<RectTransform>() is { } targetRect) pointer!.SetScreenPosition(ScreenCentre(targetRect));
+            else pointer!.Transform.Position = target.Position;
             pointer.Transform.SetAsLastSibling();
-            pointer.GameObject.SetActive(usePointer);
         }
         if (ring.Exists())
         {
@@ -98,6 +100,13 @@ public sealed class UIFocusUtility : Component
     public void SetCanvasOrder(int order)
     {
         if (canvas.Exists()) canvas!.SortOrder = order;
+    }
+
+    static Vector2 ScreenCentre(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetScreenCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
     }
 
     IEnumerator CheckTarget(Transform target)

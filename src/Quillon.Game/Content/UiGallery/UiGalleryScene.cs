@@ -9,7 +9,8 @@ namespace Quillon.Content.UiGallery;
 /// <summary>
 /// Every kind of UI widget on one screen, for looking at and for clicking through: styled buttons
 /// with key caps, switches, a slider, a name field, fills of every method, rich text with colours,
-/// sizes, bold, sprites and CJK, a scrolling list, a grid, and labels over 3D objects.
+/// sizes, bold, sprites and CJK, a scrolling list, a grid, labels over 3D objects, a tutorial focus
+/// and a panel popping in.
 /// </summary>
 public static class UiGalleryScene
 {
@@ -17,6 +18,7 @@ public static class UiGalleryScene
     const float Margin = 40f;
     const float Gutter = 20f;
     const float Top = 160f;
+    const float FocusTop = 40f;
     const float Bottom = 1080f - Margin;
     const float ButtonsHeight = 412f;
     const float InputHeight = 230f;
@@ -32,7 +34,8 @@ public static class UiGalleryScene
     static void Build(Scene scene)
     {
         _ = scene;
-        var icons = IconAtlas.Build().Sprites;
+        var atlas = IconAtlas.Build();
+        var icons = atlas.Sprites;
         var (crate, ball) = GalleryWorld.Build();
         GalleryWorld.BallSign(ball, icons);
 
@@ -53,6 +56,7 @@ public static class UiGalleryScene
             GalleryLists.ListAndGrid(c, Top + RichHeight + Gutter, cw, Bottom - Top - RichHeight - Gutter, icons),
             GalleryWorld.CrateTag(crate, icons),
         ]);
+        canvas.Children.AddRange(GalleryFocus.Build(c, FocusTop, atlas));
         canvas.Build(null);
     }
 }

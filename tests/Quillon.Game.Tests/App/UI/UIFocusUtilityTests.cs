@@ -57,6 +57,18 @@ public class UIFocusUtilityTests : SceneTest
     }
 
     [Fact]
+    public void ThePointer_SitsOnTheTargetsCentre()
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        shop.RectTransform.GetScreenCorners(c);
+        focus.Focus(shop, true, true, true);
+        Frames(1);
+        var centre = (c[0] + c[2]) / 2f;
+        var pointerAt = focus.pointer!.ScreenPosition;
+        Assert.True(Vector2.Distance(centre, pointerAt) < 1f, $"pointer at {pointerAt}, target centre {centre}");
+    }
+
+    [Fact]
     public void AFocusedButtonThatBecomesInactive_EndsTheFocusOnTheNextFrame_AndGoesBackToItsPlace()
     {
         var home = play.Transform.LocalPosition;
