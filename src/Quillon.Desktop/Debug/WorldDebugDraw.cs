@@ -121,8 +121,9 @@ internal sealed class WorldDebugDraw(Runtime runtime)
 
     static void Capsule(Transform t, CapsuleCollider cap, Color color)
     {
-        float r = cap.Radius * MathF.Max(t.LossyScale.X, t.LossyScale.Z);
-        float half = MathF.Max(0f, cap.Height * t.LossyScale.Y * 0.5f - r);
+        var s = t.LossyScale;
+        float r = cap.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+        float half = MathF.Max(0f, cap.Height * MathF.Abs(s.Y) * 0.5f - r);
         var center = t.TransformPoint(cap.Center);
         var up = t.Up;
         Raylib.DrawCapsuleWires(RaylibConvert.ToGl(center - up * half), RaylibConvert.ToGl(center + up * half), r, 8, 4, color);

@@ -34,25 +34,19 @@ public sealed class ObjectRegistry
         components.Add(c);
     }
 
-    public GameObject Instantiate(Template template, Transform? parent = null)
-    {
-        using (runtime.BeginConstruction())
-        {
-            var obj = template.Build();
-            obj.Name = template.Name;
-            if (parent is not null) obj.Transform.SetParent(parent, false);
-            return obj;
-        }
-    }
+    public GameObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, null);
 
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(template, parent, (position, rotation));
+
+    GameObject Build(Template template, Transform? parent, (Vector3 Position, Quaternion Rotation)? placement)
     {
         using (runtime.BeginConstruction())
         {
             var obj = template.Build();
             obj.Name = template.Name;
             if (parent is not null) obj.Transform.SetParent(parent, false);
-            obj.Transform.SetPositionAndRotation(position, rotation);
+            if (placement is { } p) obj.Transform.SetPositionAndRotation(p.Position, p.Rotation);
             return obj;
         }
     }

@@ -11,7 +11,11 @@ public sealed class RandomSource
 
     System.Random rng;
 
-    public RandomSource(int seed) => rng = new System.Random(seed);
+    public RandomSource(int seed)
+    {
+        Seed = seed;
+        rng = new System.Random(seed);
+    }
 
     public int Seed { get; private set; }
 

@@ -36,7 +36,6 @@ public sealed class Runtime : IDisposable
         Log = new GameLog();
         if (options.LogOutput is not null) Log.Output = options.LogOutput;
         Random = new RandomSource(options.Seed);
-        Random.Reseed(options.Seed);
         Time = new GameTime();
         Layers = new LayerTable();
         Statics = new StaticRegistry();

@@ -10,8 +10,8 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
-        // Input first: its frame start must run before every other system and component.
         GameLayers.Define(runtime.Layers);
+        // Input is the first system: its frame start must run before every other system and component.
         InputContent.Register(runtime);
         AudioContent.Register(runtime);
         SoundBank.PrepareInBackground();

@@ -11,7 +11,7 @@ public sealed partial class InputField
 
     Key repeating = Key.None;
     float repeatTimer;
-    bool desktopKeysSuspended;
+    bool gameKeysSuspended;
 
     static readonly Key[] _editKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End];
 
@@ -92,17 +92,17 @@ public sealed partial class InputField
     int StepForward(int i) => i + 1 < text.Length && char.IsHighSurrogate(text[i]) && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
 
     // While typing, no key also drives the game: every input map is off until the edit ends.
-    void SuspendDesktopKeys()
+    void SuspendGameKeys()
     {
-        if (desktopKeysSuspended) return;
-        desktopKeysSuspended = true;
+        if (gameKeysSuspended) return;
+        gameKeysSuspended = true;
         InputSystem.Of(Runtime).SuspendMaps();
     }
 
-    void ResumeDesktopKeys()
+    void ResumeGameKeys()
     {
-        if (!desktopKeysSuspended) return;
-        desktopKeysSuspended = false;
+        if (!gameKeysSuspended) return;
+        gameKeysSuspended = false;
         InputSystem.Of(Runtime).ResumeMaps();
     }
 }

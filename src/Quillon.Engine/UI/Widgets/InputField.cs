@@ -78,7 +78,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
             IsFocused = true;
             caret = text.Length;
             blink = 0f;
-            SuspendDesktopKeys();
+            SuspendGameKeys();
         }
         OnSelect.Invoke(text);
     }
@@ -91,7 +91,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     void EndEdit()
     {
         IsFocused = false;
-        ResumeDesktopKeys();
+        ResumeGameKeys();
         ShowCaret();
         OnEndEdit.Invoke(text);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 
@@ -18,7 +17,7 @@ public sealed class FaceTowardCam : Component
         if (cam is null) return;
         var toCamera = cam.Position - Transform.Position;
         if (toCamera.LengthSquared() < MathX.Epsilon) return;
-        float yaw = MathX.ToEuler(MathX.LookRotation(toCamera)).Y;
+        float yaw = MathF.Atan2(toCamera.X, toCamera.Z) * MathX.Rad2Deg;
         Transform.Rotation = MathX.Euler(0f, yaw + 180f, 0f);
     }
 }
