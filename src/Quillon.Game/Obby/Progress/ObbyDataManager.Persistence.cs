@@ -1,0 +1,92 @@
+using Quillon.Obby.Course;
+
+namespace Quillon.Obby.Progress;
+
+public sealed partial class ObbyDataManager
+{
+    public const string SaveDataKey = "SaveData";
+    /// <summary>Where a record that could not be read in full is kept, as it was, for a person to recover.</summary>
+    public const string BackupKey = "SaveData.bak";
+
+    // Reads and changes before the creation hook ran still see the stored progress.
+    ObbySaveData Record
+    {
+        get
+        {
+            if (currentSaveData is null) LoadData();
+            return currentSaveData!;
+        }
+    }
+
+    /// <summary>
+    /// Reads the record from the preference store (a new one when there is none) and rebuilds the
+    /// worn items from it; the always-owned items and the defaults are owned again. Does not save.
+    /// </summary>
+    public void LoadData()
+    {
+        currentSaveData = ReadStoredRecord();
+        equipedItems.Clear();
+        foreach (var worn in currentSaveData.equipItems) Wear(worn);
+        foreach (var item in extraPreUnlockItem) UnlockItem(item);
+        foreach (var (_, item) in extraPreEquipItem) UnlockItem(item);
+    }
+
+    /// <summary>
+    /// Writes the record and refreshes the running course's player info. False when the preference
+    /// file could not be written (then <see cref="SaveFailed"/> is raised and the progress is kept in
+    /// memory, to be written by a later save).
+    /// </summary>
+    public bool SaveData()
+    {
+        if (currentSaveData is null) return true;
+        var written = WriteRecord();
+        if (ObbyManager.Instance is { } course) course.UpdatePlayerInfo();
+        return written;
+    }
+
+    bool WriteRecord()
+    {
+        var record = currentSaveData!;
+        record.equipItems.Clear();
+        foreach (var (slot, item) in equipedItems) record.equipItems.Add(new ObbySaveData.EquipItemData { type = slot, id = item.id });
+        var prefs = Runtime.Prefs;
+        prefs.SetString(SaveDataKey, ObbySaveJson.Write(record));
+        // Writes whatever is pending (the coins and name too); false while the folder cannot be written.
+        if (prefs.Save()) return true;
+        SaveFailed?.Invoke();
+        return false;
+    }
+
+    ObbySaveData ReadStoredRecord()
+    {
+        var prefs = Runtime.Prefs;
+        if (!prefs.HasKey(SaveDataKey)) return new ObbySaveData();
+        var text = prefs.GetString(SaveDataKey);
+        var problems = new List<string>();
+        var record = ObbySaveJson.Read(text, problems, out var state);
+        if (state == SaveTextState.Whole) return record;
+
+        if (text.Length > 0) prefs.SetString(BackupKey, text);
+        var kept = state == SaveTextState.Unreadable ? "started a new record" : "kept the rest";
+        Runtime.Log.Warning($"The Obby save record is {(state == SaveTextState.Unreadable ? "unreadable" : "damaged")} " +
+            $"({string.Join("; ", problems)}); {kept} and kept the old text under \"{BackupKey}\".");
+        return record;
+    }
+
+    // An id the catalogue lacks (or names an item of another slot) is skipped: the slot then wears
+    // its default. A slot named twice keeps the first.
+    void Wear(ObbySaveData.EquipItemData worn)
+    {
+        if (equipedItems.ContainsKey(worn.type))
+        {
+            Runtime.Log.Warning($"The Obby save record fills the {worn.type} slot twice; kept the first, skipped \"{worn.id}\".");
+            return;
+        }
+        if (!ShopItemList.TryGetValue(worn.id, out var item) || item is not SkinData skin || skin.type != worn.type)
+        {
+            Runtime.Log.Warning($"The Obby save record wears \"{worn.id}\" in the {worn.type} slot, which the catalogue has no such item for; the slot wears its default.");
+            return;
+        }
+        equipedItems[worn.type] = skin;
+    }
+}
