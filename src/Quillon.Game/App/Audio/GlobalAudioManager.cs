@@ -51,6 +51,7 @@ public sealed class GlobalAudioManager : Component
     {
         music?.Stop();
         if (MusicOn) music?.Play();
+        // The data store's PrefValueChanged list; it needs no live store to subscribe to.
         PrefSwitches.PrefValueChanged += OnPrefChange;
     }
 

@@ -5,9 +5,11 @@ namespace Quillon.App;
 
 /// <summary>
 /// The on/off switches of the settings screens ("music", "SFX", "Vibration": ints, default 1) and
-/// the change event their listeners hear. The data store that the screens write through calls
-/// <see cref="Update"/> (or writes the preference itself and then <see cref="Raise"/>). Handlers
-/// belong to the current runtime, so no test or host hears another's changes.
+/// the change event their listeners hear. This event is the Obby data store's PrefValueChanged:
+/// the settings screens write through the store's UpdatePrefValue, which stores the int and calls
+/// <see cref="Raise"/>. The list belongs to the current runtime rather than to one store, so a
+/// listener stays subscribed while stores come and go with the scenes, and no test or host hears
+/// another's changes.
 /// </summary>
 public static class PrefSwitches
 {
@@ -26,7 +28,7 @@ public static class PrefSwitches
 
     public static int Get(string key) => Prefs.GetInt(key, DefaultValue);
 
-    /// <summary>Writes the preference and tells the listeners.</summary>
+    /// <summary>Writes the preference and tells the listeners: what the store's UpdatePrefValue does, for callers with no store.</summary>
     public static void Update(string key, int value)
     {
         Prefs.SetInt(key, value);

@@ -1,4 +1,4 @@
-using Quillon.Engine.Storage;
+using Quillon.Obby.Progress;
 
 namespace Quillon.Obby.Course;
 
@@ -8,7 +8,7 @@ namespace Quillon.Obby.Course;
 /// </summary>
 public sealed class ObbyCourseHooks
 {
-    public const string MoneyPref = "Money";
+    public const string MoneyPref = ObbyDataManager.MoneyKey;
 
     /// <summary>The ads pacing allows an interstitial-type offer now.</summary>
     public Func<bool> CanShowInter { get; set; } = static () => false;
@@ -20,8 +20,8 @@ public sealed class ObbyCourseHooks
     public Action ShowStageClear { get; set; } = static () => { };
     public Action ShowRatingPrompt { get; set; } = static () => { };
 
-    /// <summary>Until the data store exists, coins go straight to the preference.</summary>
-    public Action<int> AddMoney { get; set; } = static coins => Prefs.SetInt(MoneyPref, Prefs.GetInt(MoneyPref) + coins);
+    /// <summary>Pays the stage reward; by default through the Obby data store.</summary>
+    public Action<int> AddMoney { get; set; } = ObbyDataManager.AddCoins;
 
     public Action<string> LogEvent { get; set; } = static _ => { };
 
