@@ -1,0 +1,60 @@
+using Quillon.Engine.Core;
+using Quillon.Obby.Course;
+using Quillon.Obby.Progress;
+
+namespace Quillon.Game.Tests.Progress;
+
+public class MoneyAndSkillTests : StoreTest
+{
+    [Fact]
+    public void EveryMoneyWrite_RaisesTheNewBalance_BeforeTheRecordIsSaved()
+    {
+        var raised = new List<(int Value, bool Saved)>();
+        Store.MoneyChanged += v => raised.Add((v, Runtime.Prefs.HasKey(ObbyDataManager.SaveDataKey)));
+
+        Store.Money = 0;
+        Store.Money += 30;
+        Store.Money -= 12;
+        Store.Money = Store.Money;
+
+        Assert.Equal([(0, false), (30, true), (18, true), (18, true)], raised);
+        Assert.Equal(18, Store.Money);
+        Assert.Equal(18, Runtime.Prefs.GetInt(ObbyDataManager.MoneyKey));
+    }
+
+    [Fact]
+    public void Charges_AreGrantedAndUsed_EachChangeTellingItsSkillOnce()
+    {
+        var raised = new List<SkillType>();
+        Store.SkillCountChanged += raised.Add;
+
+        Store.AddSkillUse(SkillType.Shield, 3);
+        Store.AddSkillUse(SkillType.Shield, -1);
+        Store.AddSkillUse(SkillType.TimeReversal, 1);
+
+        Assert.Equal([SkillType.Shield, SkillType.Shield, SkillType.TimeReversal], raised);
+        Assert.Equal(2, Store.GetSkillCount(SkillType.Shield));
+        Assert.Equal(0, Store.GetSkillCount(SkillType.Jetpack));
+        Assert.Equal(1, Store.GetSkillCount(SkillType.TimeReversal));
+        Assert.Contains("\"Shield\": 2", SavedJson);
+    }
+
+    [Fact]
+    public void EverySave_RefreshesThePlayerInfoOfTheRunningCourse()
+    {
+        int refreshes = 0;
+        var course = new GameObject("course").AddComponent(new ObbyManager());
+        course.Hooks.RefreshPlayerInfo = () => refreshes++;
+
+        Store.Name = "Ada";
+        Store.AddSkillUse(SkillType.Jetpack, 1);
+        Store.Money += 10;
+        Store.SaveData();
+        Store.UnlockItem(Cap250);
+        Store.UpdatePrefValue("music", 0);
+
+        Assert.Equal(4, refreshes);
+        Assert.Equal("Ada", Store.Name);
+        Assert.Equal("Ada", Runtime.Prefs.GetString(ObbyDataManager.PlayerNameKey));
+    }
+}
