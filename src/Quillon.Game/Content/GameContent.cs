@@ -14,6 +14,7 @@ public static class GameContent
         // Input is the first system: its frame start must run before every other system and component.
         InputContent.Register(runtime);
         AudioContent.Register(runtime);
+        Catalogue.ObbyDataContent.Register(runtime);
         SoundBank.PrepareInBackground();
         // Build index 0 until the boot scene takes that place.
         DemoScene.Register(runtime);

@@ -43,6 +43,7 @@ public static class CourseScene
         input.Controller = player.Controller;
         input.Camera = camera;
 
+        Catalogue.ObbyDataContent.Create();
         var holder = new GameObject("Obby Manager");
         holder.SetActive(false);
         var manager = holder.AddComponent(new ObbyManager
