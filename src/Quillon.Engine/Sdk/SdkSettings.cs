@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text.Json;
+using Quillon.Engine.Storage;
+
+namespace Quillon.Engine.Sdk;
+
+/// <summary>
+/// How the desktop stand-ins of the outside services behave, and the identifiers they are used
+/// with. Read from an optional JSON file in the data folder (camelCase keys, comments allowed);
+/// command-line switches are applied on top by the host. A file that cannot be read leaves the
+/// defaults and says why in the log; the file is the user's, so it is never rewritten.
+/// </summary>
+public sealed class SdkSettings
+{
+    public const string FileName = "sdk-settings.json";
+    public const string DefaultAppOpenAdUnitId = "house/app-open/quillon-start";
+    public const float DefaultLoadDelaySeconds = 1.2f;      // real seconds a house ad takes to "download"
+    public const float DefaultAnswerDelaySeconds = 0.25f;   // real seconds a consent or start-up answer takes
+    public const float DefaultCloseAfterSeconds = 3f;       // countdown before a full-screen ad can be closed
+    const float MaxDelaySeconds = 60f;
+
+    static readonly JsonDocumentOptions _readerOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public string AppOpenAdUnitId { get; set; } = DefaultAppOpenAdUnitId;
+
+    /// <summary>Every ad request comes back empty.</summary>
+    public bool NoFill { get; set; }
+
+    /// <summary>Every loaded ad fails when it is shown.</summary>
+    public bool FailToShow { get; set; }
+
+    /// <summary>The device is offline: consent updates and ad loads fail with a network error.</summary>
+    public bool NoNetwork { get; set; }
+
+    /// <summary>The consent form cannot be loaded when one is required.</summary>
+    public bool ConsentFormFails { get; set; }
+
+    public float LoadDelaySeconds { get; set; } = DefaultLoadDelaySeconds;
+    public float AnswerDelaySeconds { get; set; } = DefaultAnswerDelaySeconds;
+    public float CloseAfterSeconds { get; set; } = DefaultCloseAfterSeconds;
+
+    /// <summary>The settings in <see cref="FileName"/> of the folder; defaults when there is none.</summary>
+    public static SdkSettings Load(DataFolder? folder, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        var settings = new SdkSettings();
+        if (folder is null) return settings;
+        string? text;
+        try
+        {
+            text = folder.ReadText(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"{FileName} cannot be read ({e.Message}); the services keep their defaults.");
+            return settings;
+        }
+        if (text is not null) settings.Apply(text, warn);
+        return settings;
+    }
+
+    /// <summary>Takes the values a JSON object gives; unknown keys and values of the wrong kind are reported and skipped.</summary>
+    public void Apply(string json, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, _readerOptions);
+        }
+        catch (JsonException e)
+        {
+            warn($"{FileName} is not valid JSON ({e.Message}); the services keep their defaults.");
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                warn($"{FileName} must hold a JSON object; the services keep their defaults.");
+                return;
+            }
+            foreach (var p in document.RootElement.EnumerateObject())
+                if (!Take(p)) warn($"{FileName}: \"{p.Name}\" is {Describe(p)}; ignored.");
+        }
+    }
+
+    bool Take(JsonProperty p)
+    {
+        var v = p.Value;
+        switch (p.Name)
+        {
+            case "appOpenAdUnitId" when v.ValueKind == JsonValueKind.String && v.GetString()!.Length > 0: AppOpenAdUnitId = v.GetString()!; return true;
+            case "noFill" when IsBool(v): NoFill = v.GetBoolean(); return true;
+            case "failToShow" when IsBool(v): FailToShow = v.GetBoolean(); return true;
+            case "noNetwork" when IsBool(v): NoNetwork = v.GetBoolean(); return true;
+            case "consentFormFails" when IsBool(v): ConsentFormFails = v.GetBoolean(); return true;
+            case "loadDelaySeconds" when Seconds(v, out float s): LoadDelaySeconds = s; return true;
+            case "answerDelaySeconds" when Seconds(v, out float s): AnswerDelaySeconds = s; return true;
+            case "closeAfterSeconds" when Seconds(v, out float s): CloseAfterSeconds = s; return true;
+            default: return false;
+        }
+    }
+
+    static bool IsBool(JsonElement v) => v.ValueKind is JsonValueKind.True or JsonValueKind.False;
+
+    static bool Seconds(JsonElement v, out float seconds)
+    {
+        seconds = 0f;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out seconds)) return false;
+        return seconds is >= 0f and <= MaxDelaySeconds;
+    }
+
+    static string Describe(JsonProperty p) => p.Name switch
+    {
+        "appOpenAdUnitId" => "not a non-empty string",
+        "noFill" or "failToShow" or "noNetwork" or "consentFormFails" => "not true or false",
+        "loadDelaySeconds" or "answerDelaySeconds" or "closeAfterSeconds" =>
+            string.Create(CultureInfo.InvariantCulture, $"not a number of seconds from 0 to {MaxDelaySeconds}"),
+        _ => "not a known setting",
+    };
+}

@@ -1,0 +1,84 @@
+using Quillon.Engine.Sdk;
+using Quillon.Engine.Storage;
+using Quillon.Engine.Tests.Storage;
+
+namespace Quillon.Engine.Tests.Sdk;
+
+public sealed class SdkSettingsTests : IDisposable
+{
+    readonly TempFolder temp = new();
+    readonly List<string> warnings = [];
+
+    public void Dispose() => temp.Dispose();
+
+    SdkSettings Load(string? fileText)
+    {
+        if (fileText is not null) File.WriteAllText(temp.PathOf(SdkSettings.FileName), fileText);
+        return SdkSettings.Load(new DataFolder(temp.Root), warnings.Add);
+    }
+
+    [Fact]
+    public void NoFile_GivesTheDefaults_Silently()
+    {
+        var s = Load(null);
+        Assert.Equal(SdkSettings.DefaultAppOpenAdUnitId, s.AppOpenAdUnitId);
+        Assert.False(s.NoFill || s.FailToShow || s.NoNetwork || s.ConsentFormFails);
+        Assert.Empty(warnings);
+        Assert.True(HouseAdUnit.IsValid(s.AppOpenAdUnitId, HouseAppOpenAds.Format));
+    }
+
+    [Fact]
+    public void AFile_SetsWhatItNames_AndKeepsTheRest()
+    {
+        var s = Load("""
+            {
+              // the unit of a test build
+              "appOpenAdUnitId": "house/app-open/test-unit",
+              "noFill": true,
+              "loadDelaySeconds": 0.5,
+            }
+            """);
+        Assert.Equal("house/app-open/test-unit", s.AppOpenAdUnitId);
+        Assert.True(s.NoFill);
+        Assert.Equal(0.5f, s.LoadDelaySeconds);
+        Assert.False(s.FailToShow);
+        Assert.Equal(SdkSettings.DefaultCloseAfterSeconds, s.CloseAfterSeconds);
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("""{ "noFill": "yes" }""", "noFill")]
+    [InlineData("""{ "loadDelaySeconds": -1 }""", "loadDelaySeconds")]
+    [InlineData("""{ "appOpenAdUnitId": "" }""", "appOpenAdUnitId")]
+    [InlineData("""{ "noFil": true }""", "noFil")]
+    public void AWrongValue_IsReportedByName_AndLeavesItsDefault(string json, string name)
+    {
+        var s = Load(json);
+        Assert.Contains(warnings, w => w.Contains($"\"{name}\"", StringComparison.Ordinal));
+        Assert.False(s.NoFill);
+        Assert.Equal(SdkSettings.DefaultLoadDelaySeconds, s.LoadDelaySeconds);
+        Assert.Equal(SdkSettings.DefaultAppOpenAdUnitId, s.AppOpenAdUnitId);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    public void AnUnreadableFile_KeepsTheDefaults_WarnsOnce_AndIsLeftAsItWas(string text)
+    {
+        var s = Load(text);
+        Assert.Single(warnings);
+        Assert.Equal(SdkSettings.DefaultAppOpenAdUnitId, s.AppOpenAdUnitId);
+        Assert.Equal(text, File.ReadAllText(temp.PathOf(SdkSettings.FileName)));
+    }
+
+    [Theory]
+    [InlineData("house/app-open/quillon-start", true)]
+    [InlineData("house/app-open/a1-b2", true)]
+    [InlineData("house/interstitial/quillon-start", false)]
+    [InlineData("house/app-open/", false)]
+    [InlineData("house/app-open/Upper", false)]
+    [InlineData("app-open/quillon-start", false)]
+    [InlineData("", false)]
+    public void AppOpenUnits_HaveTheHouseForm(string id, bool valid) =>
+        Assert.Equal(valid, HouseAdUnit.IsValid(id, HouseAppOpenAds.Format));
+}
