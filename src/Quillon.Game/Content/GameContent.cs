@@ -1,4 +1,6 @@
+using Quillon.Content.Boot;
 using Quillon.Content.Demo;
+using Quillon.Content.Placeholders;
 using Quillon.Content.Sound;
 using Quillon.Engine.Core;
 using Quillon.World.Core;
@@ -15,11 +17,16 @@ public static class GameContent
         InputContent.Register(runtime);
         AudioContent.Register(runtime);
         Catalogue.ObbyDataContent.Register(runtime);
+        SdkContent.Register(runtime);
         SoundBank.PrepareInBackground();
-        // Build index 0 until the boot scene takes that place.
+        // The build order is part of the game: 0 starts it, 1 is the Obby, the course's exit loads
+        // the next index, 2 (the city's default map). The rest are reached by name.
+        BootScene.Register(runtime);
+        Course.CourseScene.Register(runtime);
+        CityPlaceholder.RegisterMap(runtime);
+        CityPlaceholder.RegisterMenu(runtime);
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);
-        Course.CourseScene.Register(runtime);
     }
 }

@@ -1,0 +1,33 @@
+using Quillon.Engine.Core;
+
+namespace Quillon.Content.Boot;
+
+/// <summary>
+/// Build index 0: one persistent object with the start-up manager and, under it, the loading
+/// overlay that covers the first playable scene until it is ready.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "boot";
+    public const string ObjectName = "Loading Start";
+    public const float TimeLoading = 5f;   // seconds of the bar's run to 90 %
+
+    public static void Register(Runtime runtime)
+    {
+        if (runtime.Scenes.Find(Name) is not null) return;
+        runtime.Scenes.Register(Name, Build);
+    }
+
+    static void Build(Scene scene)
+    {
+        _ = scene;
+        var boot = new GameObject(ObjectName);
+        var overlay = LoadingOverlay.Build(boot.Transform, BootTips.Pick(Runtime.Current.Random));
+        boot.AddComponent(new LoadingStartManager
+        {
+            group = overlay.Group,
+            imgLoading = overlay.Bar,
+            timeLoading = TimeLoading,
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Quillon.Content.Boot;
+using Quillon.Content.Course;
+using Quillon.Engine.Core;
+using Quillon.Engine.Input;
+using Quillon.Engine.UI;
+
+namespace Quillon.Content.Placeholders;
+
+/// <summary>
+/// Stand-ins for the open-world scenes until the city is built: the default map (build index 2,
+/// where the course's exit leads) and the menu the Obby lobby switches to. Each says so plainly and
+/// offers the way back to the Obby (the button, Esc or pad B).
+/// </summary>
+public static class CityPlaceholder
+{
+    public const string MapSceneName = "city";
+    public const string MenuSceneName = "city-menu";
+    public const string Heading = "The city is on its way";
+    public const string MapText = "The open-world city mode is not built yet, so its map is empty for now.";
+    public const string MenuText = "The open-world city mode is not built yet, so there is no city menu to show.";
+    public const string BackText = "Back to the Obby";
+
+    const float CardWidth = 1100f;
+    const float CardHeight = 480f;
+    const float Inset = 56f;
+    const float ButtonWidth = 460f;
+
+    public static void RegisterMap(Runtime runtime) => Register(runtime, MapSceneName, MapText);
+
+    public static void RegisterMenu(Runtime runtime) => Register(runtime, MenuSceneName, MenuText);
+
+    static void Register(Runtime runtime, string name, string text)
+    {
+        if (runtime.Scenes.Find(name) is not null) return;
+        runtime.Scenes.Register(name, _ => Build(text));
+    }
+
+    static void Build(string text)
+    {
+        var canvas = UINode.Canvas("City placeholder");
+        canvas.Children.AddRange(
+        [
+            Backdrops.Fill("Backdrop", Backdrops.Night),
+            Backdrops.Bubbles(0.08f),
+            new UINode("Card")
+            {
+                Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
+                Children =
+                {
+                    new UINode("Heading") { Components = { new Label { Text = Heading, FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false, Overflow = TextOverflow.Shrink } } }
+                        .At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2 * Inset, 80f), new Vector2(0f, -Inset)),
+                    new UINode("Text") { Components = { new Label { Text = text, FontSize = UIStyle.SizeBody, Color = UIStyle.MutedText, Alignment = TextAlignment.Top } } }
+                        .At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2 * Inset, 130f), new Vector2(0f, -Inset - 112f)),
+                    UIWidgets.Button(BackText, ButtonStyle.Primary, out var back, Key.Escape, GamepadButton.East, ButtonWidth)
+                        .At(new Vector2(0.5f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(0f, Inset)),
+                },
+            }.At(new Vector2(0.5f), new Vector2(CardWidth, CardHeight)),
+        ]);
+        canvas.Build(null);
+        back.OnClick.AddListener(static () => Runtime.Current.Scenes.LoadScene(CourseScene.Name));
+    }
+}
