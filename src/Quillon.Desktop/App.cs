@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Hosting;
 using Quillon.Engine.Input;
+using Quillon.Engine.Sdk;
 using Quillon.Engine.Storage;
 
 namespace Quillon.Desktop;
@@ -63,6 +64,17 @@ internal static class App
         return ContentBoot.Resolve(runtime, asked);
     }
 
+    /// <summary>The outside services' switches from the command line, over the data folder's settings file.</summary>
+    static void ApplyServiceFlags(Runtime runtime, LaunchOptions options)
+    {
+        var services = SdkServices.Of(runtime);
+        var settings = services.Settings;
+        settings.NoFill |= options.AdsNoFill;
+        settings.FailToShow |= options.AdsFailShow;
+        settings.NoNetwork |= options.Offline;
+        if (options.AskConsent && services.Consent is HouseConsentForm form) form.Reset();
+    }
+
     /// <summary>Starts recording once the runtime's seed and start scene are known.</summary>
     static bool BeginRecording(LaunchOptions options, RuntimeOptions runtimeOptions, InputSession session, string scene)
     {
@@ -84,12 +96,16 @@ internal static class App
         using var runtime = new Runtime(runtimeOptions);
         runtime.Log.KeepOn = options.DevLog;
         ContentBoot.Register(runtime);
+        ApplyServiceFlags(runtime, options);
         var scene = StartScene(runtime, options, session, out string? asked);
         if (scene is null) return UnknownScene(asked);
         if (!BeginRecording(options, runtimeOptions, session, scene.Name)) return ExitBadArguments;
 
         bool bench = options.BenchScene is not null;
-        using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog, session);
+        // Focus changes are not in input recordings, and measured or counted runs must not depend on
+        // where the desktop's focus happens to be.
+        bool watchFocus = !bench && options.Frames is null && options.Record is null && options.Replay is null;
+        using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog, session, watchFocus);
         runtime.Scenes.LoadScene(scene.BuildIndex);
         if (bench) return RunBench(host, scene.Name);
 
@@ -130,6 +146,7 @@ internal static class App
         var runtime = host.Runtime;
         runtime.Log.KeepOn = options.DevLog;
         ContentBoot.Register(runtime);
+        ApplyServiceFlags(runtime, options);
         var scene = StartScene(runtime, options, session, out string? asked);
         if (scene is null) return UnknownScene(asked);
         if (!BeginRecording(options, runtimeOptions, session, scene.Name)) return ExitBadArguments;

@@ -32,16 +32,18 @@ internal sealed class DesktopHost : IDisposable
     readonly Action draw;
     readonly RaylibAudioBackend audioBackend;
     readonly InputSession session;
+    readonly AppFocusWatch? focusWatch;
     FontLibrary? fonts;
     SceneRenderer? renderer;
     UIRenderer? ui;
     string? screenshotNow;
     bool windowOpen;
 
-    public DesktopHost(Runtime runtime, bool vsync, bool devLog, InputSession? session = null)
+    public DesktopHost(Runtime runtime, bool vsync, bool devLog, InputSession? session = null, bool watchFocus = false)
     {
         this.runtime = runtime;
         this.session = session ?? new InputSession(null);
+        if (watchFocus) focusWatch = new AppFocusWatch(runtime);
         world = RenderWorld.Of(runtime);
         draw = DrawFrame;
         // Without a display raylib's window call dies with a segmentation fault: refuse first.
@@ -84,6 +86,7 @@ internal sealed class DesktopHost : IDisposable
         world.SetScreenSize(w, h);
         if (!session.IsReplaying) input.Fill(runtime.Devices, w, h);
         if (!session.Next(runtime.Devices, Raylib.GetFrameTime(), out float dt)) return false;
+        focusWatch?.Update(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused(), dt);
         screenshotNow = screenshot;
         runtime.Frame(dt, draw);
         stats.EndFrame();

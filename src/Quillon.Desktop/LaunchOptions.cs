@@ -17,6 +17,10 @@ internal sealed class LaunchOptions
           --record FILE        record this run's input to FILE
           --replay FILE        play a recorded run back (same seed and start scene)
           --dev-log            keep the engine log on
+          --ask-consent        forget the consent answer, so the consent form shows again
+          --ads-no-fill        the house ad network has no ads to give
+          --ads-fail-show      every house ad fails when it is shown
+          --offline            the outside services behave as with no network
           --help               show this text
         """;
 
@@ -28,6 +32,10 @@ internal sealed class LaunchOptions
     public bool Headless { get; private set; }
     public int? Seed { get; private set; }
     public bool DevLog { get; private set; }
+    public bool AskConsent { get; private set; }
+    public bool AdsNoFill { get; private set; }
+    public bool AdsFailShow { get; private set; }
+    public bool Offline { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool Help { get; private set; }
@@ -44,6 +52,10 @@ internal sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--dev-log": o.DevLog = true; break;
+                case "--ask-consent": o.AskConsent = true; break;
+                case "--ads-no-fill": o.AdsNoFill = true; break;
+                case "--ads-fail-show": o.AdsFailShow = true; break;
+                case "--offline": o.Offline = true; break;
                 case "--data-dir": o.DataDir = Value(args, ref i, a, ref error); break;
                 case "--scene": o.Scene = Value(args, ref i, a, ref error); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i, a, ref error); break;

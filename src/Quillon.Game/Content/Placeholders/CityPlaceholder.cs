@@ -22,7 +22,7 @@ public static class CityPlaceholder
     public const string BackText = "Back to the Obby";
 
     const float CardWidth = 1100f;
-    const float CardHeight = 480f;
+    const float CardHeight = 420f;
     const float Inset = 56f;
     const float ButtonWidth = 460f;
 
@@ -43,6 +43,7 @@ public static class CityPlaceholder
         [
             Backdrops.Fill("Backdrop", Backdrops.Night),
             Backdrops.Bubbles(0.08f),
+            CitySkyline.Build(),
             new UINode("Card")
             {
                 Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
