@@ -35,13 +35,23 @@ public sealed class MeshRenderer : Component
     public Color Color
     {
         get => color;
-        set { color = value; StaticChanged(); }
+        set
+        {
+            if (color == value) return;
+            color = value;
+            StaticChanged();
+        }
     }
 
     public bool Visible
     {
         get => visible;
-        set { visible = value; StaticChanged(); }
+        set
+        {
+            if (visible == value) return;
+            visible = value;
+            StaticChanged();
+        }
     }
 
     public bool IsStatic

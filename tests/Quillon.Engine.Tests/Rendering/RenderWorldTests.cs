@@ -62,6 +62,9 @@ public class RenderWorldTests : IDisposable
 
         a.Color = Color.Red;
         Assert.True(bake.Update(World));
+        a.Color = Color.Red;
+        a.Visible = true;
+        Assert.False(bake.Update(World)); // writing the same values is no change
         a.Transform.Position = new Vector3(0, 5, 0);
         Assert.True(bake.Update(World));
         Renderer("c", still: true);

@@ -13,7 +13,12 @@ public sealed class ColorPulse : Component
     public float Period { get; set; } = 1.6f;
     public float Phase { get; set; }
 
-    protected override void Awake() => target = GetComponent<MeshRenderer>();
+    protected override void Awake()
+    {
+        target = GetComponent<MeshRenderer>();
+        // A colour that changes every frame would re-merge the static geometry every frame.
+        if (target is not null) target.IsStatic = false;
+    }
 
     protected override void Update()
     {
