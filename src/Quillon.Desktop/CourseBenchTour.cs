@@ -1,0 +1,42 @@
+using System.Numerics;
+using Quillon.Engine.Core;
+using Quillon.Obby.Course;
+
+namespace Quillon.Desktop;
+
+/// <summary>
+/// Carries the player of a course bench from checkpoint to checkpoint over the bench's frames, so
+/// the figures are for drawing the whole course and not its first stage only. Each stop is beside
+/// the pad (off its trigger, so no progress is saved to disk mid-measurement), facing on, with the
+/// camera behind.
+/// </summary>
+internal sealed class CourseBenchTour : Component
+{
+    const float PadSideOffset = 2.5f;   // m from a pad's centre: clear of its trigger, still on its platform
+    const float StandLift = 0.05f;      // m above the pad top
+
+    ObbyManager manager = null!;
+    int framesPerStop;
+    int frame;
+
+    public int Stops => manager.checkpointList.Count;
+    public int FramesPerStop => framesPerStop;
+
+    /// <summary>Starts a tour when the loaded scene is a course; null for any other scene.</summary>
+    public static CourseBenchTour? Begin(int frames)
+    {
+        if (Runtime.CurrentOrNull is null || ObbyManager.Instance is not { player: not null } m || m.checkpointList.Count == 0) return null;
+        var tour = new CourseBenchTour { manager = m, framesPerStop = Math.Max(1, frames / m.checkpointList.Count) };
+        return new GameObject("Bench tour").AddComponent(tour);
+    }
+
+    protected override void Update()
+    {
+        int at = frame++;
+        if (at % framesPerStop != 0) return;
+        var pad = manager.checkpointList[at / framesPerStop % Stops].Transform;
+        var beside = Vector3.Transform(new Vector3(PadSideOffset, StandLift, 0f), pad.Rotation);
+        manager.player!.Place(pad.Position + beside, pad.Rotation);
+        manager.PlayerCamera?.Reset();
+    }
+}
