@@ -1,6 +1,7 @@
 using Quillon.Engine.Core;
 using Quillon.Obby.Course;
 using Quillon.Obby.Progress;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Progress;
 

@@ -2,6 +2,7 @@ using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Obby.Progress;
 using Gender = Quillon.Obby.Progress.SkinData.Gender;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using Quillon.Obby.Progress;
 using Gender = Quillon.Obby.Progress.SkinData.Gender;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Progress;
 

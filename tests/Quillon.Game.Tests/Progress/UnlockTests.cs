@@ -1,4 +1,5 @@
 using Quillon.Obby.Progress;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Progress;
 

@@ -3,6 +3,7 @@ using Quillon.Engine.Animation;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Obby.Abilities;
 
 namespace Quillon.Obby.Course;
 
@@ -11,13 +12,20 @@ public class ObbyPlayerControl : Component
 {
     ThirdPersonController? controller;
 
+    /// <summary>Double jump, skills and safe spots; none on a player without abilities.</summary>
+    public ObbyAbility? abilityControl;
+
     public ThirdPersonController Controller =>
         controller ??= GetComponent<ThirdPersonController>() ?? throw new InvalidOperationException("The course player needs a ThirdPersonController.");
 
     public CharacterMotor Motor => Controller.Motor;
     public Animator? Animator => Controller.Animator;
 
-    protected override void Awake() => controller = GetComponent<ThirdPersonController>();
+    protected override void Awake()
+    {
+        controller = GetComponent<ThirdPersonController>();
+        abilityControl ??= GetComponent<ObbyAbility>();
+    }
 
     public void Place(Vector3 position, Quaternion rotation) => Controller.Teleport(position, rotation);
 

@@ -2,6 +2,7 @@ using Quillon.App;
 using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.Storage;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Obby.Progress;
 

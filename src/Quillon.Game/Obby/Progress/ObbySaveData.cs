@@ -1,3 +1,5 @@
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
+
 namespace Quillon.Obby.Progress;
 
 public sealed partial class ObbyDataManager

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using static Quillon.Obby.Progress.ObbyDataManager;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Obby.Progress;
 

@@ -1,0 +1,59 @@
+using Quillon.App;
+using Quillon.Engine.Audio;
+using Quillon.Engine.ThirdPerson;
+using Quillon.Obby.Course;
+
+namespace Quillon.Obby.Abilities;
+
+// Hits, deaths and the body's sounds, and the safe spots the time reversal goes back to.
+public sealed partial class ObbyAbility
+{
+    void OnReceiveDamage(Damage damage)
+    {
+        if (IsDead) return;
+        var c = characterController!;
+        GlobalAudioManager.Instance?.DoHaptic(HapticType.MediumImpact);
+        if (damage.Value >= c.CurrentHealth && !c.IsInvulnerable) OnDead(damage);
+    }
+
+    void OnDead(Damage damage)
+    {
+        EndGlide();
+        if (damage.DamageType == FallDamageType) GlobalAudioManager.Instance?.PlaySound(currentBody?.fallSound);
+        else PlayOnBody(currentBody?.damageSound);
+        if (Climbing) freeClimb!.QuickExit(shortened: true);
+    }
+
+    void PlayJumpSound() => PlayOnBody(doubleJumping ? currentBody?.doubleJumpSound ?? currentBody?.jumpSound : currentBody?.jumpSound);
+
+    void OnLanded(float fallSpeed)
+    {
+        if (fallSpeed < LandSoundSpeed || IsDead || currentBody?.landSound is not { } clip || audioSource is null) return;
+        GlobalAudioManager.Instance?.PlaySound(clip, audioSource, false);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The input component is off while flying, so the camera is turned from here.
+        if (gliding) controllerInput?.CameraInput();
+        SampleSafePosition();
+    }
+
+    void SampleSafePosition()
+    {
+        if (Now <= safePosStamp || !IsGrounded || characterController is not { } c || c.LockMovement) return;
+        safePosStamp = Now + SafeSamplePeriod;
+        if (!c.IsDead) ObbyManager.Instance?.UpdateSafePos(Position);
+    }
+
+    protected override void OnDisable()
+    {
+        // Routines stop with the component; nothing may stay shielded or airborne without them.
+        EndGlide();
+        if (Hud.ShieldActive)
+        {
+            StopRoutine(shieldRoutine);
+            SetShield(false);
+        }
+    }
+}
