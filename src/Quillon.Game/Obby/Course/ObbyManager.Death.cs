@@ -19,7 +19,7 @@ public partial class ObbyManager
     public virtual void OnPlayerDeath()
     {
         deathPos = safePos;
-        deathPending = true;
+        deathPending = safePosSet;
         deathCount++;
         VirtualJoystick.Find(VirtualJoystick.DefaultName)?.Reset();
         if (Camera3P is { } cam) cam.IsFreezed = true;
@@ -54,7 +54,8 @@ public partial class ObbyManager
 
     /// <summary>
     /// false: back onto the current checkpoint. true: the time reversal, to the spot before the
-    /// last death when one is pending (restoring that stage), else to the latest safe sample.
+    /// last death when one is pending (restoring that stage), else to the latest safe sample;
+    /// before any safe sample there is nowhere to go and the player stays.
     /// </summary>
     public void ResetPlayerPosition(bool reward)
     {
@@ -67,7 +68,7 @@ public partial class ObbyManager
         }
         if (!deathPending)
         {
-            player!.Place(safePos);
+            if (safePosSet) player!.Place(safePos);
             return;
         }
         CurrentCPIndex = lastCPIndex;

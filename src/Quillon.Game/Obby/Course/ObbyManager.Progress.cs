@@ -49,6 +49,8 @@ public partial class ObbyManager
     public void UpdateSafePos(Vector3 pos)
     {
         safePos = tempSafePos;
+        safePosSet = tempSafePosSet;
         tempSafePos = pos;
+        tempSafePosSet = true;
     }
 }

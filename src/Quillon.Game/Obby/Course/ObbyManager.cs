@@ -36,6 +36,9 @@ public partial class ObbyManager : Component
     protected bool deathPending;
     protected Vector3 tempSafePos;
     protected Vector3 safePos;
+    // Likewise for the samples: none is taken before the player has stood on the course.
+    protected bool tempSafePosSet;
+    protected bool safePosSet;
     protected object? playerRanking;
     readonly int stageReward = 10;
     public WaitSeconds WaitPointOneSec { get; } = new(0.1f);
@@ -61,6 +64,10 @@ public partial class ObbyManager : Component
     public bool DeathPending => deathPending;
     public Vector3 DeathPos => deathPos;
     public Vector3 SafePos => safePos;
+    public bool HasSafePos => safePosSet;
+
+    /// <summary>A time reversal has somewhere to go: a pending death spot or a safe sample.</summary>
+    public bool CanReverseTime => deathPending || safePosSet;
     public int LastCPIndex => lastCPIndex;
 
     public CheckPoint CurrentCheckPoint
