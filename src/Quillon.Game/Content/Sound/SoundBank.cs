@@ -1,4 +1,5 @@
 using Quillon.Engine.Audio;
+using Quillon.Obby.Abilities;
 
 namespace Quillon.Content.Sound;
 
@@ -17,6 +18,8 @@ public static class SoundBank
     static readonly Lazy<AudioClip> _checkpoint = new(EffectSounds.Checkpoint);
     static readonly Lazy<AudioClip> _damage = new(EffectSounds.Damage);
     static readonly Lazy<AudioClip> _defaultMusic = new(MusicLoops.Default);
+    static readonly Lazy<BodySounds>[] _bodyVoices =
+        [.. Enumerable.Range(0, BodyVoices.Count).Select(static m => new Lazy<BodySounds>(() => BodyVoices.Make(m)))];
 
     public static AudioClip ButtonClick => _buttonClick.Value;
     public static AudioClip BuySuccess => _buySuccess.Value;
@@ -28,6 +31,9 @@ public static class SoundBank
     public static AudioClip Damage => _damage.Value;
     public static AudioClip DefaultMusic => _defaultMusic.Value;
 
+    /// <summary>The jump, double jump, land, damage and fall sounds of a body model (out of range: the first).</summary>
+    public static BodySounds BodyVoice(int model) => _bodyVoices[(uint)model < (uint)_bodyVoices.Length ? model : 0].Value;
+
     /// <summary>
     /// Synthesises every clip on a worker thread, so the first frame that needs one does not wait
     /// for it (the clips are plain arrays; a read before the worker is done just waits for it).
@@ -35,5 +41,18 @@ public static class SoundBank
     public static Task PrepareInBackground() => Task.Run(() => _ = All);
 
     public static IReadOnlyList<AudioClip> All =>
-        [ButtonClick, BuySuccess, BuyFailed, Jump, Land, Coin, Checkpoint, Damage, DefaultMusic];
+        [ButtonClick, BuySuccess, BuyFailed, Jump, Land, Coin, Checkpoint, Damage, DefaultMusic, .. BodyClips()];
+
+    static IEnumerable<AudioClip> BodyClips()
+    {
+        for (int m = 0; m < _bodyVoices.Length; m++)
+        {
+            var v = BodyVoice(m);
+            yield return v.jumpSound!;
+            yield return v.doubleJumpSound!;
+            yield return v.landSound!;
+            yield return v.damageSound!;
+            yield return v.fallSound!;
+        }
+    }
 }
