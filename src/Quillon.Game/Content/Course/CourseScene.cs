@@ -42,6 +42,7 @@ public static class CourseScene
         var input = player.GameObject.AddComponent(new ThirdPersonInput());
         input.Controller = player.Controller;
         input.Camera = camera;
+        Abilities.ObbyAbilityContent.AddTo(player);
 
         Catalogue.ObbyDataContent.Create();
         var holder = new GameObject("Obby Manager");
