@@ -99,7 +99,7 @@ public class AbilityContentTests : SceneTest
         Assert.True(effect.TintAlpha > 0.2f);
         Assert.True(effect.Streak!.AliveCount >= 8);
         Assert.Contains(AbilitySounds.Rewind.Name, played.Played);
-        Seconds(1f);
+        Seconds(1.5f);
         Assert.Equal(0f, effect.TintAlpha);
         Assert.Equal(0, effect.Streak.AliveCount);
     }

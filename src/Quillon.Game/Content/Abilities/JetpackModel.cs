@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillon.App;
-using Quillon.Content.Characters;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
@@ -25,8 +24,11 @@ public sealed class JetpackModel : Component
     const float HumVolume = 0.5f;
 
     static readonly Color _flame = Color.FromHex("#FFB020");
-    static readonly Color _smokeHot = new(1f, 0.8f, 0.35f, 0.9f);
-    static readonly Color _smokeCool = new(0.85f, 0.88f, 0.95f, 0.25f);
+    static readonly Color _metal = Color.FromHex("#AEB6C4");
+    static readonly Color _dark = Color.FromHex("#4B5563");
+    static readonly Color _red = Color.FromHex("#E4574B");
+    static readonly Color _smokeHot = new(1f, 0.75f, 0.3f, 0.95f);
+    static readonly Color _smokeCool = new(0.9f, 0.92f, 0.97f, 0.15f);
 
     readonly List<Transform> flames = [];
     readonly List<PuffParticles> exhausts = [];
@@ -41,7 +43,7 @@ public sealed class JetpackModel : Component
     {
         var holder = new GameObject("Jetpack", point);
         holder.SetActive(false);
-        WornPieces.Jetpack(holder.Transform);
+        BuildPack(holder.Transform);
         var model = holder.AddComponent<JetpackModel>();
         for (int side = -1; side <= 1; side += 2)
         {
@@ -58,21 +60,51 @@ public sealed class JetpackModel : Component
             exhaust.Transform.LocalPosition = nozzle + new Vector3(0f, -FlameLength, 0f);
             model.exhausts.Add(exhaust.AddComponent(new PuffParticles
             {
-                capacity = 28,
-                lifetime = 0.5f,
-                startSize = 0.14f,
-                endSize = 0.3f,
+                capacity = 20,
+                lifetime = 0.4f,
+                startSize = 0.1f,
+                endSize = 0.34f,
                 startColor = _smokeHot,
                 endColor = _smokeCool,
-                speed = 5f,
-                spread = 0.25f,
+                speed = 4f,
+                spread = 0.4f,
                 rate = ExhaustRate,
-                drag = 4f,
-                lift = 2f,
+                drag = 5f,
+                lift = 1.5f,
             }));
         }
         model.hum = holder.AddComponent(new AudioSource { Clip = AbilitySounds.JetpackLoop, Loop = true, Volume = HumVolume });
         return model;
+    }
+
+    // Boxes only: the shield bubble is drawn after boxes and before rounder shapes, and would hide
+    // a round tank inside it. Each tank is two boxes a quarter turn apart, an eight-sided can.
+    static void BuildPack(Transform at)
+    {
+        Part(at, "Pack", new Vector3(0f, 0f, -0.06f), new Vector3(0.36f, 0.42f, 0.12f), _dark);
+        Part(at, "Strap", new Vector3(0f, 0.12f, -0.01f), new Vector3(0.4f, 0.06f, 0.04f), _dark);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var x = NozzleX * side;
+            for (int turn = 0; turn < 2; turn++)
+            {
+                var r = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 4f);
+                Part(at, "Tank", new Vector3(x, 0.02f, NozzleZ), new Vector3(0.17f, 0.46f, 0.17f), _metal, r);
+                Part(at, "Cap", new Vector3(x, 0.27f, NozzleZ), new Vector3(0.11f, 0.05f, 0.11f), _red, r);
+                Part(at, "Nozzle", new Vector3(x, -0.27f, NozzleZ), new Vector3(0.12f, 0.08f, 0.12f), _dark, r);
+            }
+        }
+    }
+
+    static void Part(Transform parent, string name, Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = centre;
+        go.Transform.LocalScale = size;
+        if (rotation is { } r) go.Transform.LocalRotation = r;
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.Primitive = PrimitiveMesh.Box;
+        mr.Color = color;
     }
 
     protected override void OnEnable()

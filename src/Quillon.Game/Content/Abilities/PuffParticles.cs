@@ -70,27 +70,37 @@ public sealed class PuffParticles : Component
     public void Emit(Vector3 at, Vector3 velocity, float life = -1f)
     {
         if (puffs.Length == 0) return;
-        ref var p = ref puffs[next];
+        int slot = next;
         next = (next + 1) % puffs.Length;
+        ref var p = ref puffs[slot];
         p = new Puff { position = at, velocity = velocity, life = life > 0f ? life : lifetime, alive = true };
+        // Each puff tumbles to its own angle, so a stream of boxes reads as smoke, not as a stack.
+        renderers[slot].Transform.Rotation = random.Rotation();
     }
 
-    /// <summary>Puffs flying out from a point in every direction.</summary>
-    public void Burst(int count, Vector3 at, float burstSpeed)
+    /// <summary>Puffs flying out in every direction from a sphere of <paramref name="radius"/> metres round a point.</summary>
+    public void Burst(int count, Vector3 at, float burstSpeed, float radius = 0f)
     {
-        for (int i = 0; i < count; i++) Emit(at, random.OnUnitSphere() * (burstSpeed * random.Range(0.6f, 1f)));
+        for (int i = 0; i < count; i++)
+        {
+            var dir = random.OnUnitSphere();
+            Emit(at + dir * radius, dir * (burstSpeed * random.Range(0.6f, 1f)));
+        }
     }
 
     /// <summary>
-    /// A line of still puffs from <paramref name="from"/> to <paramref name="to"/>, all at once; they
-    /// go out from the <paramref name="from"/> end, the last ones <paramref name="sweep"/> seconds later.
+    /// An arc of puffs from <paramref name="from"/> to <paramref name="to"/>, <paramref name="arc"/>
+    /// metres high in the middle, all at once, each set off it by up to <paramref name="scatter"/>
+    /// metres and drifting as slowly; they go out from the <paramref name="from"/> end, the last
+    /// ones <paramref name="sweep"/> seconds later.
     /// </summary>
-    public void Streak(Vector3 from, Vector3 to, int count, float sweep)
+    public void Streak(Vector3 from, Vector3 to, int count, float sweep, float arc = 0f, float scatter = 0f)
     {
         for (int i = 0; i < count; i++)
         {
             float t = count == 1 ? 0f : (float)i / (count - 1);
-            Emit(Vector3.Lerp(from, to, t), Vector3.Zero, lifetime + sweep * t);
+            var at = Vector3.Lerp(from, to, t) + new Vector3(0f, 4f * arc * t * (1f - t), 0f) + random.InsideUnitSphere() * scatter;
+            Emit(at, random.InsideUnitSphere() * scatter, lifetime + sweep * t);
         }
     }
 

@@ -13,17 +13,20 @@ namespace Quillon.Content.Abilities;
 /// </summary>
 public sealed class RewindEffect : Component
 {
-    const float TintPeak = 0.42f;            // alpha right after the jump back
-    const float TintTime = 0.7f;             // s to fade out
-    const float StreakSpacing = 0.35f;       // m between glints
+    const float TintPeak = 0.45f;            // alpha right after the jump back
+    const float TintTime = 0.8f;             // s to fade out
+    const float StreakSpacing = 0.25f;       // m between glints
     const int MaxGlints = 60;
-    const float StreakSweep = 0.35f;         // s for the vanishing to run the streak's length
+    const float StreakSweep = 0.5f;          // s for the vanishing to run the streak's length
     const float StreakHeight = 1f;           // m above the feet: the body's middle
+    const float StreakScatter = 0.3f;        // m either way, and m/s of drift
+    const float ArcRise = 0.3f;              // of the way back: the arc's height, so a chase camera sees it over the player
+    const float MinArc = 1f;                 // m
     const int TintSortOrder = 40;            // over the HUD, under pop-ups
 
     static readonly Color _tint = new(0.5f, 0.35f, 1f, 0f);
-    static readonly Color _glintHot = new(0.95f, 0.85f, 1f, 1f);
-    static readonly Color _glintCool = new(0.55f, 0.4f, 1f, 0f);
+    static readonly Color _glintHot = new(1f, 0.95f, 1f, 1f);
+    static readonly Color _glintCool = new(0.6f, 0.4f, 1f, 0.2f);
 
     ObbyAbility? ability;
     Image? tint;
@@ -41,9 +44,9 @@ public sealed class RewindEffect : Component
         effect.streak = holder.AddComponent(new PuffParticles
         {
             capacity = MaxGlints,
-            lifetime = 0.5f,
-            startSize = 0.2f,
-            endSize = 0.05f,
+            lifetime = 0.6f,
+            startSize = 0.3f,
+            endSize = 0.06f,
             startColor = _glintHot,
             endColor = _glintCool,
             drag = 0f,
@@ -63,7 +66,8 @@ public sealed class RewindEffect : Component
         var lift = new Vector3(0f, StreakHeight, 0f);
         int glints = Math.Clamp((int)(Vector3.Distance(from, to) / StreakSpacing) + 1, 2, MaxGlints);
         // Going out from the old spot first, the streak seems to reel back into the player.
-        streak?.Streak(from + lift, to + lift, glints, StreakSweep);
+        float arc = MathF.Max(MinArc, ArcRise * Vector3.Distance(from, to));
+        streak?.Streak(from + lift, to + lift, glints, StreakSweep, arc, StreakScatter);
         tintLeft = TintTime;
         if (tint.Exists()) tint!.GameObject.SetActive(true);
         GlobalAudioManager.Instance?.PlaySound(AbilitySounds.Rewind);
@@ -74,7 +78,7 @@ public sealed class RewindEffect : Component
         if (tintLeft <= 0f || !tint.Exists()) return;
         tintLeft = MathF.Max(0f, tintLeft - Time.DeltaTime);
         float k = tintLeft / TintTime;
-        tint!.Color = _tint with { A = TintPeak * k * k };
+        tint!.Color = _tint with { A = TintPeak * k };
         if (tintLeft <= 0f) tint.GameObject.SetActive(false);
     }
 

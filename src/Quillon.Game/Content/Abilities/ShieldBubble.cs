@@ -19,8 +19,8 @@ public sealed class ShieldBubble : Component
     const float WarningTime = 1.5f;          // s left when the blinking starts
     const float BlinkHz = 6f;
     const float BlinkAlpha = 0.08f;          // alpha at the blink's dim end
-    const int PopPuffs = 26;
-    const float PopSpeed = 4.5f;             // m/s
+    const int PopPuffs = 36;
+    const float PopSpeed = 3f;               // m/s
 
     static readonly Color _bubble = new(0.45f, 0.82f, 1f, 0.32f);
     static readonly Color _sparkHot = new(0.85f, 0.97f, 1f, 1f);
@@ -53,9 +53,9 @@ public sealed class ShieldBubble : Component
         b.sparks = pop.AddComponent(new PuffParticles
         {
             capacity = PopPuffs,
-            lifetime = 0.45f,
-            startSize = 0.12f,
-            endSize = 0.02f,
+            lifetime = 0.5f,
+            startSize = 0.22f,
+            endSize = 0.04f,
             startColor = _sparkHot,
             endColor = _sparkCool,
             drag = 2.5f,
@@ -73,7 +73,7 @@ public sealed class ShieldBubble : Component
             GlobalAudioManager.Instance?.PlaySound(AbilitySounds.ShieldUp);
             return;
         }
-        if (sparks.Exists()) sparks!.Burst(PopPuffs, Transform.Position, PopSpeed);
+        if (sparks.Exists()) sparks!.Burst(PopPuffs, Transform.Position, PopSpeed, Diameter / 2f);
         GlobalAudioManager.Instance?.PlaySound(AbilitySounds.ShieldPop);
     }
 
