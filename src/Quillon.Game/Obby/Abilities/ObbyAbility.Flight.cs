@@ -44,11 +44,20 @@ public sealed partial class ObbyAbility
     public void EndGlide()
     {
         if (!gliding) return;
+        Land(loud: true);
+    }
+
+    // Quietly when the component goes away: no sound and no landing pose for a scene being unloaded.
+    void Land(bool loud)
+    {
         gliding = false;
         if (freeClimb is { IsAlive: true } climb) climb.EnableFreeClimb = true;
         Hud.ShowEnergy(false);
-        animator?.Play(LandLowState);
-        PlayOnBody(jetpackEnd);
+        if (loud)
+        {
+            animator?.Play(LandLowState);
+            PlayOnBody(jetpackEnd);
+        }
         Hud.SetJetpackActive(false);
         if (jetpack.Exists()) jetpack!.SetActive(false);
         Hud.ShowFlightControls(false);

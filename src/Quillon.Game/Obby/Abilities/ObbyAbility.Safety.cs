@@ -49,11 +49,11 @@ public sealed partial class ObbyAbility
     protected override void OnDisable()
     {
         // Routines stop with the component; nothing may stay shielded or airborne without them.
-        EndGlide();
+        if (gliding) Land(loud: false);
         if (Hud.ShieldActive)
         {
             StopRoutine(shieldRoutine);
-            SetShield(false);
+            SetShield(false, loud: false);
         }
     }
 }

@@ -131,11 +131,11 @@ public sealed partial class ObbyAbility
         SetShield(false);
     }
 
-    void SetShield(bool on)
+    void SetShield(bool on, bool loud = true)
     {
         if (characterController is { IsAlive: true } c) c.IsInvulnerable = on;
         if (shieldVisual.Exists()) shieldVisual!.SetActive(on);
         Hud.SetShieldActive(on);
-        ShieldChanged?.Invoke(on);
+        if (loud) ShieldChanged?.Invoke(on);
     }
 }
