@@ -56,6 +56,11 @@ public sealed class PlayerInputTests : IDisposable
             [GamepadButton.West] = "Jump",
             [GamepadButton.DpadRight] = "SwitchWeapon",
             [GamepadButton.Select] = "Aim",
+            [GamepadButton.RightShoulder] = "Fly",
+            [GamepadButton.RightTrigger] = "FlyUp",
+            [GamepadButton.LeftTrigger] = "FlyDown",
+            [GamepadButton.LeftShoulder] = "UseShield",
+            [GamepadButton.DpadUp] = "ReverseTime",
         };
         for (var b = (GamepadButton)0; b < GamepadButton.Count; b++)
         {
