@@ -67,8 +67,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(glCamera);
         int calls = statics.Draw(culler, shader, view.Position);
         int drawnStatic = calls;
-        calls += dynamic.Draw(world, culler, meshes, shader);
+        calls += dynamic.Draw(world, culler, meshes, shader, view.Position);
         calls += blobs.Draw(world, statics.Ground, culler);
+        calls += dynamic.DrawSeeThrough(world, meshes, shader);
         DebugDraw3D?.Invoke();
         Raylib.EndMode3D();
 
