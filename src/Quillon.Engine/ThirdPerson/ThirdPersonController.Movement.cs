@@ -32,7 +32,11 @@ public sealed partial class ThirdPersonController
     public Vector3 MoveDirection { get; private set; }
 
     /// <summary>The horizontal velocity the controller is commanding (m/s).</summary>
-    public Vector3 HorizontalVelocity => horizontalVelocity;
+    public Vector3 HorizontalVelocity
+    {
+        get => horizontalVelocity;
+        set => horizontalVelocity = value with { Y = 0f };
+    }
 
     /// <summary>Input is read relative to this; when null, the main camera, else the world axes.</summary>
     public Transform? CameraTransform { get; set; }

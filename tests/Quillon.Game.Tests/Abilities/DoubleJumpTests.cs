@@ -44,6 +44,22 @@ public class DoubleJumpTests : AbilityCourse
     }
 
     [Fact]
+    public void TheDoubleJump_KeepsTheSpeed_ButTurnsItTheWayThePlayerSteers()
+    {
+        Build();
+        Step("walk towards the ledge", () => Move(1f, 0f));
+        Until("off the ledge", () => Position.X > LedgeX + 0.6f && Ability.GroundDistance > 0.3f, 180);
+        Step("steer sideways", () => Move(0f, 1f));
+        Frames(8);
+        var before = Controller.HorizontalVelocity;
+        PressJump();
+        Check("double jumped", () => !Ability.DoubleJumpAvailable);
+        var after = Controller.HorizontalVelocity;
+        Assert.True(after.Length() > before.Length() - 0.5f, $"the speed is kept: {before} -> {after}");
+        Assert.True(after.Z / after.Length() > before.Z / before.Length() + 0.3f, $"{before} -> {after}");
+    }
+
+    [Fact]
     public void WithoutStaminaForIt_NoDoubleJump()
     {
         Build();

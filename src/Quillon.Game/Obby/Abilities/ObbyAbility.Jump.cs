@@ -46,6 +46,9 @@ public sealed partial class ObbyAbility
         c.VerticalVelocity = 0f;
         c.HeightReached = Position.Y;
         c.IsGrounded = true;
+        // Keep the speed but send it the way the player now steers.
+        var steer = c.MoveDirection with { Y = 0f };
+        c.HorizontalVelocity = steer.LengthSquared() > 1e-6f ? Vector3.Normalize(steer) * c.HorizontalVelocity.Length() : Vector3.Zero;
         var saved = c.Input;
         c.Input = _allAxes;
         doubleJumping = true;
