@@ -32,6 +32,7 @@ public static class BootScene
         mediation.Transform.SetParent(ads.Transform, false);
         mediation.AddComponent(new MediationController());
         var facade = ads.AddComponent(new AdManager());
+        ads.AddComponent(new AdDevKeys());
         boot.AddComponent(new LoadingStartManager
         {
             group = overlay.Group,

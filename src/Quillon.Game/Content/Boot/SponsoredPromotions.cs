@@ -71,7 +71,7 @@ internal static class SponsoredPromotions
     // A blocky runner in the golden suit, mid-stride, on the right of the card.
     static UINode Runner()
     {
-        var figure = new UINode("Runner").At(new Vector2(1f, 0.5f), new Vector2(520f, 760f), new Vector2(-220f, -40f), new Vector2(1f, 0.5f));
+        var figure = new UINode("Runner").At(new Vector2(1f, 0.5f), new Vector2(520f, 760f), new Vector2(-110f, -40f), new Vector2(1f, 0.5f));
         figure.Children.Add(Block("Shadow", new Color(0.1f, 0.05f, 0.3f, 0.25f), Color.Clear, 380f, 50f, 70f, -20f, 25f));
         figure.Children.Add(Block("Back leg", _legs, _legsRim, 100f, 250f, 140f, 30f, 18f));
         figure.Children.Add(Block("Front leg", _legs, _legsRim, 100f, 250f, 290f, 60f, 18f));
