@@ -10,6 +10,8 @@ public sealed record AdError(int Code, string Message)
     public const int NoFillCode = 3;
     public const int ShowFailedCode = 4;
     public const int AlreadyUsedCode = 5;
+    public const int NotReadyCode = 6;
+    public const int NotInitializedCode = 7;
 }
 
 public enum AdValuePrecision { Unknown, Estimated, PublisherProvided, Precise }
@@ -58,16 +60,4 @@ public interface IAppOpenAd
 
     /// <summary>Lets the ad go: it will not show, and raises nothing more.</summary>
     void Destroy();
-}
-
-/// <summary>What a house ad shows: its unit, the kind of placement, and how long before it can be closed.</summary>
-public sealed record HouseAdCreative(string AdUnitId, string Format, float CloseAfterSeconds);
-
-/// <summary>
-/// Draws a house network's full-screen ad over the game. <see cref="Present"/> answers false when
-/// it cannot show one now; otherwise it calls <c>closed</c> once, when the user closes the ad.
-/// </summary>
-public interface IFullScreenAdPresenter
-{
-    bool Present(HouseAdCreative creative, Action closed);
 }

@@ -15,6 +15,9 @@ public sealed class SdkServices : EngineSystem
     SdkSettings? settings;
     IConsentForm? consent;
     IAppOpenAdSdk? appOpenAds;
+    IMediationSdk? mediation;
+    AnalyticsSink? analytics;
+    IAttribution? attribution;
 
     public static SdkServices Of(Runtime runtime) => runtime.GetOrAddSystem<SdkServices>();
 
@@ -39,6 +42,27 @@ public sealed class SdkServices : EngineSystem
         set => appOpenAds = value;
     }
 
+    public IMediationSdk Mediation
+    {
+        get => mediation ??= new HouseMediation(this, null, null);
+        set => mediation = value;
+    }
+
+    public AnalyticsSink Analytics
+    {
+        get => analytics ??= new AnalyticsSink(Runtime.Data, Runtime.Log.Warning);
+        set => analytics = value;
+    }
+
+    public IAttribution Attribution
+    {
+        get => attribution ??= new HouseAttribution(this);
+        set => attribution = value;
+    }
+
+    /// <summary>What the device reports of its connection: the settings' offline switch.</summary>
+    public bool IsInternetReachable => !Settings.NoNetwork;
+
     public override void EndFrame() => queue?.Run(ReportFailure);
 
     bool ReportFailure(Exception e) => Runtime.Report(e, null, "an outside service's callback");
@@ -48,5 +72,7 @@ public sealed class SdkServices : EngineSystem
         (appOpenAds as IDisposable)?.Dispose();
         appOpenAds = null;
         consent = null;
+        mediation = null;
+        attribution = null;
     }
 }

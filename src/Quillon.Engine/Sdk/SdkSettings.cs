@@ -14,17 +14,45 @@ public sealed class SdkSettings
 {
     public const string FileName = "sdk-settings.json";
     public const string DefaultAppOpenAdUnitId = "house/app-open/quillon-start";
+    public const string DefaultInterstitialAdUnitId = "house/interstitial/quillon-break";
+    public const string DefaultRewardedAdUnitId = "house/rewarded/quillon-reward";
+    public const string DefaultBannerAdUnitId = "house/banner/quillon-bottom";
+    public const string DefaultMediationAppKey = "1f3a5c7e9";
+    public const string DefaultMediationNetworkId = "house";
+    public const string DefaultImpressionNetwork = "house_promo";
+    public const string DefaultCountryCode = "US";
     public const float DefaultLoadDelaySeconds = 1.2f;      // real seconds a house ad takes to "download"
     public const float DefaultAnswerDelaySeconds = 0.25f;   // real seconds a consent or start-up answer takes
     public const float DefaultCloseAfterSeconds = 3f;       // countdown before a full-screen ad can be closed
+    public const float DefaultVideoSeconds = 6f;            // a rewarded video pays once it has run this long
     const float MaxDelaySeconds = 60f;
 
     static readonly JsonDocumentOptions _readerOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public string AppOpenAdUnitId { get; set; } = DefaultAppOpenAdUnitId;
+    public string InterstitialAdUnitId { get; set; } = DefaultInterstitialAdUnitId;
+    public string RewardedAdUnitId { get; set; } = DefaultRewardedAdUnitId;
+    public string BannerAdUnitId { get; set; } = DefaultBannerAdUnitId;
+
+    /// <summary>The mediation SDK's key: nine lower-case hexadecimal digits.</summary>
+    public string MediationAppKey { get; set; } = DefaultMediationAppKey;
+
+    /// <summary>The mediation network's name in revenue reports ("ad_impression_" + this).</summary>
+    public string MediationNetworkId { get; set; } = DefaultMediationNetworkId;
+
+    /// <summary>The network named in impression records; empty gives records that name none.</summary>
+    public string ImpressionNetwork { get; set; } = DefaultImpressionNetwork;
+
+    public string CountryCode { get; set; } = DefaultCountryCode;
 
     /// <summary>Every ad request comes back empty.</summary>
     public bool NoFill { get; set; }
+
+    /// <summary>Rewarded videos never load; other formats still fill unless <see cref="NoFill"/>.</summary>
+    public bool NoVideoFill { get; set; }
+
+    /// <summary>Interstitials never load; other formats still fill unless <see cref="NoFill"/>.</summary>
+    public bool NoInterstitialFill { get; set; }
 
     /// <summary>Every loaded ad fails when it is shown.</summary>
     public bool FailToShow { get; set; }
@@ -38,6 +66,7 @@ public sealed class SdkSettings
     public float LoadDelaySeconds { get; set; } = DefaultLoadDelaySeconds;
     public float AnswerDelaySeconds { get; set; } = DefaultAnswerDelaySeconds;
     public float CloseAfterSeconds { get; set; } = DefaultCloseAfterSeconds;
+    public float VideoSeconds { get; set; } = DefaultVideoSeconds;
 
     /// <summary>The settings in <see cref="FileName"/> of the folder; defaults when there is none.</summary>
     public static SdkSettings Load(DataFolder? folder, Action<string> warn)
@@ -90,7 +119,17 @@ public sealed class SdkSettings
         var v = p.Value;
         switch (p.Name)
         {
-            case "appOpenAdUnitId" when v.ValueKind == JsonValueKind.String && v.GetString()!.Length > 0: AppOpenAdUnitId = v.GetString()!; return true;
+            case "appOpenAdUnitId" when Text(v, out string t): AppOpenAdUnitId = t; return true;
+            case "interstitialAdUnitId" when Text(v, out string t): InterstitialAdUnitId = t; return true;
+            case "rewardedAdUnitId" when Text(v, out string t): RewardedAdUnitId = t; return true;
+            case "bannerAdUnitId" when Text(v, out string t): BannerAdUnitId = t; return true;
+            case "mediationAppKey" when Text(v, out string t): MediationAppKey = t; return true;
+            case "mediationNetworkId" when Text(v, out string t): MediationNetworkId = t; return true;
+            case "countryCode" when Text(v, out string t): CountryCode = t; return true;
+            case "impressionNetwork" when v.ValueKind == JsonValueKind.String: ImpressionNetwork = v.GetString()!; return true;
+            case "noVideoFill" when IsBool(v): NoVideoFill = v.GetBoolean(); return true;
+            case "noInterstitialFill" when IsBool(v): NoInterstitialFill = v.GetBoolean(); return true;
+            case "videoSeconds" when Seconds(v, out float s): VideoSeconds = s; return true;
             case "noFill" when IsBool(v): NoFill = v.GetBoolean(); return true;
             case "failToShow" when IsBool(v): FailToShow = v.GetBoolean(); return true;
             case "noNetwork" when IsBool(v): NoNetwork = v.GetBoolean(); return true;
@@ -100,6 +139,12 @@ public sealed class SdkSettings
             case "closeAfterSeconds" when Seconds(v, out float s): CloseAfterSeconds = s; return true;
             default: return false;
         }
+    }
+
+    static bool Text(JsonElement v, out string text)
+    {
+        text = v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
+        return text.Length > 0;
     }
 
     static bool IsBool(JsonElement v) => v.ValueKind is JsonValueKind.True or JsonValueKind.False;
@@ -113,9 +158,11 @@ public sealed class SdkSettings
 
     static string Describe(JsonProperty p) => p.Name switch
     {
-        "appOpenAdUnitId" => "not a non-empty string",
-        "noFill" or "failToShow" or "noNetwork" or "consentFormFails" => "not true or false",
-        "loadDelaySeconds" or "answerDelaySeconds" or "closeAfterSeconds" =>
+        "appOpenAdUnitId" or "interstitialAdUnitId" or "rewardedAdUnitId" or "bannerAdUnitId" or "mediationAppKey"
+            or "mediationNetworkId" or "countryCode" => "not a non-empty string",
+        "impressionNetwork" => "not a string",
+        "noFill" or "noVideoFill" or "noInterstitialFill" or "failToShow" or "noNetwork" or "consentFormFails" => "not true or false",
+        "loadDelaySeconds" or "answerDelaySeconds" or "closeAfterSeconds" or "videoSeconds" =>
             string.Create(CultureInfo.InvariantCulture, $"not a number of seconds from 0 to {MaxDelaySeconds}"),
         _ => "not a known setting",
     };

@@ -76,3 +76,23 @@ public sealed class ScriptedAdPresenter : IFullScreenAdPresenter
         c();
     }
 }
+
+/// <summary>A banner view that writes down what it shows and lets the test click it.</summary>
+public sealed class ScriptedBannerPresenter : IBannerPresenter
+{
+    Action? click;
+
+    public List<(HouseAdCreative Creative, BannerPosition Position)> Shown { get; } = [];
+    public bool IsShowing { get; private set; }
+
+    public void Show(HouseAdCreative creative, BannerPosition position, Action clicked)
+    {
+        Shown.Add((creative, position));
+        click = clicked;
+        IsShowing = true;
+    }
+
+    public void Hide() => IsShowing = false;
+
+    public void Click() => (click ?? throw new InvalidOperationException("No banner is showing."))();
+}

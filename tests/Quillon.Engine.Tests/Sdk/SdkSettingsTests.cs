@@ -81,4 +81,33 @@ public sealed class SdkSettingsTests : IDisposable
     [InlineData("", false)]
     public void AppOpenUnits_HaveTheHouseForm(string id, bool valid) =>
         Assert.Equal(valid, HouseAdUnit.IsValid(id, HouseAppOpenAds.Format));
+
+    [Fact]
+    public void TheMediationSettings_HaveUsableDefaults_AndAreReadFromTheFile()
+    {
+        var d = Load(null);
+        Assert.True(HouseMediation.IsValidAppKey(d.MediationAppKey));
+        Assert.True(HouseAdUnit.IsValid(d.InterstitialAdUnitId, HouseMediation.InterstitialFormat));
+        Assert.True(HouseAdUnit.IsValid(d.RewardedAdUnitId, HouseMediation.RewardedFormat));
+        Assert.True(HouseAdUnit.IsValid(d.BannerAdUnitId, HouseMediation.BannerFormat));
+        var s = Load("""
+            { "mediationAppKey": "abcdef012", "noVideoFill": true, "noInterstitialFill": true, "videoSeconds": 4,
+              "impressionNetwork": "", "countryCode": "FR", "interstitialAdUnitId": "house/interstitial/t" }
+            """);
+        Assert.Equal(("abcdef012", true, true, 4f, "", "FR", "house/interstitial/t"),
+            (s.MediationAppKey, s.NoVideoFill, s.NoInterstitialFill, s.VideoSeconds, s.ImpressionNetwork, s.CountryCode, s.InterstitialAdUnitId));
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("""{ "noVideoFill": 1 }""", "noVideoFill")]
+    [InlineData("""{ "videoSeconds": 600 }""", "videoSeconds")]
+    [InlineData("""{ "mediationAppKey": "" }""", "mediationAppKey")]
+    [InlineData("""{ "impressionNetwork": 5 }""", "impressionNetwork")]
+    public void AWrongMediationValue_IsReportedByName(string json, string name)
+    {
+        var s = Load(json);
+        Assert.Contains(warnings, w => w.Contains($"\"{name}\"", StringComparison.Ordinal));
+        Assert.Equal((false, SdkSettings.DefaultVideoSeconds, SdkSettings.DefaultMediationAppKey), (s.NoVideoFill, s.VideoSeconds, s.MediationAppKey));
+    }
 }

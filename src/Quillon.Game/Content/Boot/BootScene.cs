@@ -1,15 +1,19 @@
+using PellumTeam.Sdk.Services.Ads;
 using Quillon.Engine.Core;
 
 namespace Quillon.Content.Boot;
 
 /// <summary>
 /// Build index 0: one persistent object with the start-up manager and, under it, the loading
-/// overlay that covers the first playable scene until it is ready.
+/// overlay that covers the first playable scene until it is ready; and the ad service, the facade
+/// with its mediation adapter as its first child, which the start-up initialises.
 /// </summary>
 public static class BootScene
 {
     public const string Name = "boot";
     public const string ObjectName = "Loading Start";
+    public const string AdsObjectName = "Ad Manager";
+    public const string MediationObjectName = "Mediation";
     public const float TimeLoading = 5f;   // seconds of the bar's run to 90 %
 
     public static void Register(Runtime runtime)
@@ -23,11 +27,18 @@ public static class BootScene
         _ = scene;
         var boot = new GameObject(ObjectName);
         var overlay = LoadingOverlay.Build(boot.Transform, BootTips.Pick(Runtime.Current.Random));
+        var ads = new GameObject(AdsObjectName);
+        var mediation = new GameObject(MediationObjectName);
+        mediation.Transform.SetParent(ads.Transform, false);
+        mediation.AddComponent(new MediationController());
+        var facade = ads.AddComponent(new AdManager());
+        ads.AddComponent(new AdDevKeys());
         boot.AddComponent(new LoadingStartManager
         {
             group = overlay.Group,
             imgLoading = overlay.Bar,
             timeLoading = TimeLoading,
+            AdService = facade,
         });
     }
 }

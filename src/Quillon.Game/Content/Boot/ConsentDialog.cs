@@ -8,7 +8,8 @@ namespace Quillon.Content.Boot;
 
 /// <summary>
 /// The consent form drawn by the game: a card over a dimmed screen asking whether ads may be
-/// personalised, with "Allow" (Enter, pad A) and "Don't allow" (Esc, pad B).
+/// personalised, with "Allow" (Enter, pad A) and "Don't allow" (Esc, pad B). While it is up the
+/// game beneath gets no input.
 /// </summary>
 public sealed class ConsentDialog : IConsentFormPresenter
 {
@@ -53,6 +54,7 @@ public sealed class ConsentDialog : IConsentFormPresenter
         var canvas = UINode.Canvas(CanvasName, SortOrder);
         canvas.Components.Add(group);
         canvas.Components.Add(cover);
+        canvas.Components.Add(new ScreenInputHold());
         canvas.Children.Add(new UINode("Dim") { Components = { new Image { Color = _dim } } }.Fill());
         canvas.Children.Add(card);
         var root = canvas.Build(null).GameObject;

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Quillon.Engine.Storage;
+
+namespace Quillon.Engine.Sdk;
+
+/// <summary>One parameter of an analytics event: a string, a whole number, a real number or a flag.</summary>
+public readonly record struct AnalyticsParameter(string Name, object Value);
+
+public sealed record AnalyticsEvent(string Name, IReadOnlyList<AnalyticsParameter> Parameters);
+
+/// <summary>
+/// Where analytics events go on the desktop: one JSON object a line, appended to
+/// <see cref="FileName"/> in the data folder as each event is logged, parameters in the order given.
+/// The latest events are also kept in memory for the developer overlay and for tests. A folder that
+/// cannot be written is reported once; the events are still kept in memory.
+/// </summary>
+public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
+{
+    public const string FileName = "analytics.jsonl";
+    const int KeptEvents = 256;
+
+    readonly List<AnalyticsEvent> recent = [];
+    bool writeFailed;
+
+    /// <summary>The latest events, oldest first.</summary>
+    public IReadOnlyList<AnalyticsEvent> Recent => recent;
+
+    public event Action<AnalyticsEvent>? Logged;
+
+    public void LogEvent(string name, params AnalyticsParameter[] parameters)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var e = new AnalyticsEvent(name, parameters);
+        if (recent.Count == KeptEvents) recent.RemoveAt(0);
+        recent.Add(e);
+        Append(e);
+        Logged?.Invoke(e);
+    }
+
+    void Append(AnalyticsEvent e)
+    {
+        if (folder is null || writeFailed) return;
+        try
+        {
+            var path = folder.FullPath(FileName);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, ToJsonLine(e, DateTimeOffset.UtcNow), Encoding.UTF8);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            warn($"{FileName} cannot be written ({ex.Message}); analytics events are kept in memory only.");
+        }
+    }
+
+    public static string ToJsonLine(AnalyticsEvent e, DateTimeOffset at)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", at.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            w.WriteString("event", e.Name);
+            w.WriteStartObject("params");
+            foreach (var p in e.Parameters) Write(w, p);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    static void Write(Utf8JsonWriter w, AnalyticsParameter p)
+    {
+        switch (p.Value)
+        {
+            case string s: w.WriteString(p.Name, s); break;
+            case bool b: w.WriteBoolean(p.Name, b); break;
+            case int i: w.WriteNumber(p.Name, i); break;
+            case long l: w.WriteNumber(p.Name, l); break;
+            case float f: w.WriteNumber(p.Name, f); break;
+            case double d when double.IsFinite(d): w.WriteNumber(p.Name, d); break;
+            default: w.WriteString(p.Name, Convert.ToString(p.Value, CultureInfo.InvariantCulture)); break;
+        }
+    }
+}

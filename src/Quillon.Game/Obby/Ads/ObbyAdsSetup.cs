@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
+using Quillon.Obby.Course;
+
+namespace Quillon.Obby.Ads;
+
+/// <summary>
+/// Puts the ad pacing of an Obby stage into the scene being built: the interstitial gate, wired to
+/// the course's hook, and the ad-break panel (a card at the top with a ring that fills as the
+/// seconds run out).
+/// </summary>
+public static class ObbyAdsSetup
+{
+    public const string ObjectName = "Obby Ads";
+    public const string CanvasName = "Tea break";
+    public const string Title = "Ad break";
+    public const string Subtitle = "An ad starts in";
+    public const int SortOrder = 140;
+
+    const float CardWidth = 560f;
+    const float CardHeight = 170f;
+    const float RingSize = 124f;
+    const float Inset = 24f;
+
+    static readonly Color _ring = new(0.1f, 0.11f, 0.26f, 0.9f);
+
+    public static (ObbyAdsManager Gate, UiTeaBreak Panel) Attach(ObbyManager? course)
+    {
+        var root = new GameObject(ObjectName);
+        var gate = root.AddComponent(new ObbyAdsManager { course = course });
+        if (course is not null) course.Hooks.CanShowInter = () => gate.CanShowInter;
+
+        var fill = new Image { Color = UIStyle.Yellow, Sprite = Sprite.Whole(UITextures.Rounded), Type = ImageType.Filled,
+            FillMethod = FillMethod.Radial360, FillOrigin = FillOrigin.RadialTop, FillAmount = 0f, RaycastTarget = false };
+        var digit = new Label { FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.LightText, Alignment = TextAlignment.Center, Wrap = false };
+        var card = new UINode("Card")
+        {
+            Active = false,
+            Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
+            Children =
+            {
+                new UINode("Title") { Components = { new Label { Text = Title, FontSize = UIStyle.SizeHeading, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Wrap = false } } }
+                    .At(new Vector2(0f, 1f), new Vector2(340f, 60f), new Vector2(Inset + 8f, -Inset - 6f)),
+                new UINode("Subtitle") { Components = { new Label { Text = Subtitle, FontSize = UIStyle.SizeBody, Color = UIStyle.MutedText, Alignment = TextAlignment.Left, Wrap = false } } }
+                    .At(new Vector2(0f, 0f), new Vector2(340f, 50f), new Vector2(Inset + 8f, Inset + 10f)),
+                new UINode("Ring")
+                {
+                    Components = { new Image { Color = _ring, Sprite = Sprite.Whole(UITextures.Rounded), RaycastTarget = false } },
+                    Children =
+                    {
+                        new UINode("Fill") { Components = { fill } }.Fill(),
+                        new UINode("Core") { Components = { new Image { Color = _ring, Sprite = Sprite.Whole(UITextures.Rounded), RaycastTarget = false } } }.Fill(12f, 12f, 12f, 12f),
+                        new UINode("Digit") { Components = { digit } }.Fill(),
+                    },
+                }.At(new Vector2(1f, 0.5f), new Vector2(RingSize, RingSize), new Vector2(-Inset, 0f)),
+            },
+        }.At(new Vector2(0.5f, 1f), new Vector2(CardWidth, CardHeight), new Vector2(0f, -150f));
+        var panel = new UiTeaBreak { imgProgress = fill, txtTeaBreakCountDown = digit };
+        var canvas = UINode.Canvas(CanvasName, SortOrder);
+        canvas.Components.Add(panel);
+        canvas.Children.Add(card);
+        canvas.Build(root.Transform);
+        panel.teaBreakPanel = card.Rect.GameObject;
+        return (gate, panel);
+    }
+}

@@ -1,0 +1,26 @@
+namespace PellumTeam.Sdk.Services.Ads;
+
+/// <summary>The ad network behind the facade: one interstitial and the rewarded videos by placement, and the banner.</summary>
+public interface IMediationManager
+{
+    void Init();
+
+    bool IsLoadInterstitial();
+
+    void LoadInterstitial();
+
+    void ShowInterstitial(string placement);
+
+    bool IsLoadRewardedAd();
+
+    void LoadRewardedAd();
+
+    void ShowRewardedAd(string placement);
+
+    void HideBanner();
+
+    bool ShowBanner();
+
+    /// <summary>The next interstitial stands in for a rewarded video and pays its reward when it closes.</summary>
+    void SetBackupInter();
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using Quillon.Engine.Core;
+using Quillon.Engine.Sdk;
+
+namespace PellumTeam.Sdk.Services.Ads;
+
+/// <summary>
+/// The adapter between the facade and the mediation SDK. It starts the SDK, keeps an interstitial
+/// and the bottom banner loaded (a failed load is tried again after a back-off that grows from
+/// <see cref="RetryFirstSeconds"/> to <see cref="RetryMaxSeconds"/>, so an empty network is not
+/// asked every frame), freezes game time while a full-screen ad is open, pays rewards when the
+/// ad that earned them closes, and reports impression revenue. A reward is bound to the ad it was
+/// requested for when that ad is shown: a later request replacing the facade's handler meanwhile
+/// neither takes that reward nor gets paid by that ad.
+/// </summary>
+public sealed partial class MediationController : Component, IMediationManager
+{
+    public const float RetryFirstSeconds = 2f;   // real seconds before the first retry of a failed load
+    public const float RetryMaxSeconds = 60f;
+
+    public bool isCompeleteAds;
+    public bool isBackupInter;
+
+    readonly RetryBackoff interstitialRetry = new(RetryFirstSeconds, RetryMaxSeconds);
+    readonly RetryBackoff bannerRetry = new(RetryFirstSeconds, RetryMaxSeconds);
+    Routine? interstitialRetryRoutine;
+    Routine? bannerRetryRoutine;
+    Action<int>? videoReward;
+    Action<int>? substituteReward;
+    bool formatCallbacks;
+    bool frozen;
+    float scaleBefore;
+
+    SdkServices Services => SdkServices.Of(Runtime);
+    IMediationSdk Sdk => Services.Mediation;
+
+    AdManager? Facade => GetComponentInParent<AdManager>() ?? AdManager.Instance;
+
+    public void Init()
+    {
+        var sdk = Sdk;
+        string key = Services.Settings.MediationAppKey;
+        sdk.InitAdQuality(key);
+        sdk.ShouldTrackNetworkState(true);
+        sdk.SetClientSideCallbacks(true);
+        sdk.SetUserId(Services.Attribution.DeviceId);
+        sdk.SetConsent(true);
+        RegisterFormatCallbacks(sdk);
+        sdk.Init(key, MediationAdFormat.RewardedVideo, MediationAdFormat.Interstitial, MediationAdFormat.Banner);
+    }
+
+    public bool IsLoadInterstitial() => Sdk.Interstitial.IsReady;
+
+    public void LoadInterstitial() => Sdk.Interstitial.Load();
+
+    public void ShowInterstitial(string placement)
+    {
+        substituteReward = isBackupInter ? Facade?.onGetReward : null;
+        Sdk.Interstitial.Show(placement);
+    }
+
+    public bool IsLoadRewardedAd() => Sdk.RewardedVideo.IsAvailable;
+
+    // The SDK keeps rewarded videos loaded by itself.
+    public void LoadRewardedAd() { }
+
+    public void ShowRewardedAd(string placement)
+    {
+        isCompeleteAds = false;
+        videoReward = Facade?.onGetReward;
+        Sdk.RewardedVideo.Show(placement);
+    }
+
+    public void HideBanner() => Sdk.Banner.Hide();
+
+    public bool ShowBanner()
+    {
+        LoadBottomBanner();
+        return true;
+    }
+
+    public void SetBackupInter() => isBackupInter = true;
+
+    void LoadBottomBanner() => Sdk.Banner.Load(BannerPosition.Bottom);
+
+    void Freeze()
+    {
+        if (frozen) return;
+        frozen = true;
+        scaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    // Back to the time scale from before the ad, unless something else has set one meanwhile.
+    void Thaw()
+    {
+        if (!frozen) return;
+        frozen = false;
+        if (Time.TimeScale == 0f) Time.TimeScale = scaleBefore;
+    }
+
+    void RetryLater(RetryBackoff backoff, ref Routine? pending, Action attempt)
+    {
+        if (pending is { IsRunning: true }) return;
+        float delay = backoff.NextDelay();
+        Log.Info($"Ads: trying again in {delay} s");
+        pending = StartRoutine(After(delay, attempt));
+    }
+
+    static IEnumerator After(float realSeconds, Action attempt)
+    {
+        yield return new WaitRealSeconds(realSeconds);
+        attempt();
+    }
+
+    protected override void OnApplicationPause(bool paused) => Sdk.OnApplicationPause(paused);
+}

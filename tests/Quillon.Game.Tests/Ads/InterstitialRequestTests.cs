@@ -1,0 +1,114 @@
+using PellumTeam.Sdk.Services.Ads;
+
+namespace Quillon.Game.Tests.Ads;
+
+public sealed class InterstitialRequestTests : AdsFixture
+{
+    int InterShown => Runtime.Prefs.GetInt(QuillonAdManager.InterShownPref, 0);
+
+    [Fact]
+    public void ShowInterstitial_WithNoneLoaded_StillCountsInterShown_AndLogsNoInterstitial()
+    {
+        Settings.NoInterstitialFill = true;
+        Step("build and start", () => { BuildFacade(); Facade.Init(); });
+        Seconds(1f);
+        Step("ask twice", () => { QuillonAdManager.ShowInterstitial(InterPlacement); QuillonAdManager.ShowInterstitial(InterPlacement); });
+        Check("counted twice", () => InterShown == 2);
+        Check("logged twice", () => EventNames.SequenceEqual([MonetizeEvents.NoInterstitial, MonetizeEvents.NoInterstitial]));
+        Frames(1);
+        Check("nothing on screen", () => Screen.Shown.Count == 0);
+    }
+
+    [Fact]
+    public void ShowInterstitial_WithoutAFacade_DoesNothingAtAll()
+    {
+        Step("ask", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Check("not counted", () => InterShown == 0 && !EventNames.Any());
+    }
+
+    [Fact]
+    public void ShowInterstitial_ShowsTheLoadedOne_CountsIt_AndLoadsTheNextAfterItCloses()
+    {
+        StartAds();
+        Step("ask", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Frames(1);
+        Check("on screen with its placement", () => Screen.Shown.Single().Placement == InterPlacement && InterShown == 1);
+        Check("no longer loaded", () => !Network.Interstitial.IsReady);
+        CloseTheAd();
+        Until("the next one is loaded", () => Network.Interstitial.IsReady, 60);
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.001f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(1f, true)]
+    public void WhileAFullScreenAdIsOpen_GameTimeIsFrozen_AndClosingGivesBackTheScaleFromBefore(float before, bool video)
+    {
+        StartAds();
+        Runtime.Time.TimeScale = before;
+        Step("ask", () =>
+        {
+            if (video) AskForReward();
+            else QuillonAdManager.ShowInterstitial(InterPlacement);
+        });
+        Frames(2);
+        Check("frozen", () => Runtime.Time.TimeScale == 0f);
+        Seconds(VideoLength + 0.1f);
+        CloseTheAd();
+        Check("the scale from before", () => Runtime.Time.TimeScale == before);
+    }
+
+    [Fact]
+    public void AScaleSetByTheGameWhileTheAdIsOpen_IsLeftAlone()
+    {
+        StartAds();
+        Step("ask", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Frames(2);
+        Runtime.Time.TimeScale = 0.001f;
+        CloseTheAd();
+        Check("kept", () => Runtime.Time.TimeScale == 0.001f);
+    }
+
+    [Fact]
+    public void TheFacadeIds_NoAdClosesAtOnce_UnknownIdsAreNeverLoadedOrShown()
+    {
+        var spy = new SpyMediation();
+        int closed = 0;
+        Step("build with a spy adapter", () => { BuildFacade(spy); Facade.Init(); });
+        Step("register a close listener", () => Facade.RegisterInterstitialListener(null, () => closed++, null, null));
+        Check("id 0 is loaded and closes at once", () => Facade.IsInterstitialLoaded(AdManager.NoAdId) && closed == 1);
+        Check("showing id 0 succeeds", () => Facade.ShowInterstitial("x", AdManager.NoAdId) && closed == 2);
+        Check("id 3 is never loaded or shown", () => !Facade.IsInterstitialLoaded(3) && !Facade.ShowInterstitial("x", 3));
+        Check("a missing video asks for a video load", () => !Facade.IsInterstitialLoaded(AdManager.RewardedId) && spy.Calls.Contains("LoadRewardedAd"));
+        Check("the adapter never showed anything", () => !spy.Calls.Any(c => c.StartsWith("Show", StringComparison.Ordinal) && c != "ShowBanner"));
+        Check("no interstitial event for other ids", () => !EventNames.Any());
+    }
+
+    [Fact]
+    public void TheBanner_AFailureInsideIsReportedAsFalse_AndTheUnsupportedCallsSaySo()
+    {
+        var spy = new SpyMediation();
+        Step("build with a spy adapter", () => { BuildFacade(spy); Facade.Init(); });
+        Check("shown", () => Facade.ShowBanner(0));
+        spy.BannerThrows = true;
+        Check("a throwing banner is false", () => !Facade.ShowBanner(0));
+        Check("hide is true", () => Facade.HideBanner(0) && spy.Calls.Contains("HideBanner"));
+        Check("sizes", () => Facade.GetBannerHeight() == 1 && Facade.GetBannerWidth() == 1 && !Facade.HideInterstitial(1));
+        Assert.Throws<NotImplementedException>(() => Facade.LoadInterstitial(1, true));
+        Assert.Throws<NotImplementedException>(Facade.OnBack);
+    }
+
+    [Fact]
+    public void ASecondFacade_RemovesItself_AndTheFirstStaysTheInstanceUntilDestroyed()
+    {
+        AdManager? first = null, second = null;
+        Step("two facades", () => { first = BuildFacade(); second = BuildFacade(); });
+        Frames(1);
+        Check("the first is the instance", () => ReferenceEquals(AdManager.Instance, first));
+        Check("the second is gone", () => !second!.IsAlive);
+        Step("destroy the first", () => Engine.Core.Component.Destroy(first!.GameObject));
+        Frames(1);
+        Check("no instance", () => AdManager.Instance is null);
+    }
+}

@@ -1,0 +1,30 @@
+using PellumTeam.Sdk.Services.Ads;
+using Quillon.Engine.Core;
+
+namespace Quillon.Game.Tests.Ads;
+
+/// <summary>An adapter that only writes down what the facade asks of it, with readiness the test sets.</summary>
+public sealed class SpyMediation : Component, IMediationManager
+{
+    public List<string> Calls { get; } = [];
+    public bool InterstitialReady { get; set; }
+    public bool VideoReady { get; set; }
+    public bool BannerThrows { get; set; }
+
+    public void Init() => Calls.Add("Init");
+    public bool IsLoadInterstitial() { Calls.Add("IsLoadInterstitial"); return InterstitialReady; }
+    public void LoadInterstitial() => Calls.Add("LoadInterstitial");
+    public void ShowInterstitial(string placement) => Calls.Add($"ShowInterstitial {placement}");
+    public bool IsLoadRewardedAd() { Calls.Add("IsLoadRewardedAd"); return VideoReady; }
+    public void LoadRewardedAd() => Calls.Add("LoadRewardedAd");
+    public void ShowRewardedAd(string placement) => Calls.Add($"ShowRewardedAd {placement}");
+    public void HideBanner() => Calls.Add("HideBanner");
+
+    public bool ShowBanner()
+    {
+        Calls.Add("ShowBanner");
+        return BannerThrows ? throw new InvalidOperationException("banner view missing") : true;
+    }
+
+    public void SetBackupInter() => Calls.Add("SetBackupInter");
+}
