@@ -70,6 +70,8 @@ internal static class App
         var services = SdkServices.Of(runtime);
         var settings = services.Settings;
         settings.NoFill |= options.AdsNoFill;
+        settings.NoVideoFill |= options.AdsNoVideo;
+        settings.NoInterstitialFill |= options.AdsNoInterstitial;
         settings.FailToShow |= options.AdsFailShow;
         settings.NoNetwork |= options.Offline;
         if (options.AskConsent && services.Consent is HouseConsentForm form) form.Reset();

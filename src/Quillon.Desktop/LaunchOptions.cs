@@ -19,6 +19,8 @@ internal sealed class LaunchOptions
           --dev-log            keep the engine log on
           --ask-consent        forget the consent answer, so the consent form shows again
           --ads-no-fill        the house ad network has no ads to give
+          --ads-no-video       the house ad network has no rewarded videos
+          --ads-no-interstitial  the house ad network has no interstitials
           --ads-fail-show      every house ad fails when it is shown
           --offline            the outside services behave as with no network
           --help               show this text
@@ -34,6 +36,8 @@ internal sealed class LaunchOptions
     public bool DevLog { get; private set; }
     public bool AskConsent { get; private set; }
     public bool AdsNoFill { get; private set; }
+    public bool AdsNoVideo { get; private set; }
+    public bool AdsNoInterstitial { get; private set; }
     public bool AdsFailShow { get; private set; }
     public bool Offline { get; private set; }
     public string? Record { get; private set; }
@@ -54,6 +58,8 @@ internal sealed class LaunchOptions
                 case "--dev-log": o.DevLog = true; break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--ads-no-fill": o.AdsNoFill = true; break;
+                case "--ads-no-video": o.AdsNoVideo = true; break;
+                case "--ads-no-interstitial": o.AdsNoInterstitial = true; break;
                 case "--ads-fail-show": o.AdsFailShow = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--data-dir": o.DataDir = Value(args, ref i, a, ref error); break;
