@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Content.Demo;
 using Quillon.Engine.Core;
 using Quillon.Engine.Navigation;
+using Quillon.Engine.Rendering;
 using Quillon.Obby.Course;
 using static Quillon.Content.Course.CourseShapes;
 
@@ -13,10 +14,14 @@ internal sealed partial class CourseBuilder
     const float StoneHeight = 0.8f;        // m a stepping stone stands above the lava base top
     const float FloorWidth = 6f;           // m
     const float MoverTravel = 2.2f;        // m each side of its rest spot
+    const float MoverPeriod = 4f;          // s
     const float SpinnerSpeed = 80f;        // degrees per second
+    const float SpinnerFloorSquare = 0.72f; // of the diameter: the side of the square a plain round floor stands on
+    const int SpinnerFloorRows = 14;
+    const float SpinnerEntryWidth = 0.5f;   // share of the reach the floor is wide at its front and back rows
 
     /// <summary>A floor of lava with stepping stones standing out of it.</summary>
-    public CourseBuilder Lava(float length, int stones)
+    public CourseBuilder Lava(float length, int stones, float stoneSize = 1.6f, float sideStep = 1.2f)
     {
         var center = Ahead(length / 2f);
         Platform($"Stage {stage + 1} lava base", center - new Vector3(0, LavaDepth, 0),
@@ -26,9 +31,11 @@ internal sealed partial class CourseBuilder
         float step = length / (stones + 1);
         for (int i = 1; i <= stones; i++)
         {
-            float x = (i % 2 == 0 ? 1 : -1) * 1.2f;
-            Platform($"Stage {stage + 1} stone {i}", new Vector3(x, y + StoneHeight - LavaDepth, z + step * i),
-                new Vector3(1.6f, 1f, 1.6f), StageColor, walkable);
+            float x = cx + (i % 2 == 0 ? 1 : -1) * sideStep;
+            var top = new Vector3(x, y + StoneHeight - LavaDepth, z + step * i);
+            var size = new Vector3(stoneSize, 1f, stoneSize);
+            Platform($"Stage {stage + 1} stone {i}", top, size, StageColor, walkable);
+            Step(Deck.Of(top, size));
         }
         z += length;
         y += StoneHeight - LavaDepth;
@@ -36,31 +43,74 @@ internal sealed partial class CourseBuilder
     }
 
     /// <summary>Platforms swinging sideways over a gap.</summary>
-    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f)
+    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod)
     {
         for (int i = 0; i < count; i++)
         {
             var top = Ahead(gap + size / 2f);
             var r = Platform($"Stage {stage + 1} mover {i}", top, new Vector3(size, 0.6f, size), CandyPalette.Rim(StageColor), null, still: false);
-            r.GameObject.AddComponent(new Mover { Swing = new Vector3(MoverTravel, 0, 0), Period = 4f, Phase = i * 0.35f });
+            r.GameObject.AddComponent(new Mover { Swing = new Vector3(travel, 0, 0), Period = period, Phase = i * 0.35f });
+            Step(Deck.Of(top, new Vector3(size, 0.6f, size), moving: true));
+            Cover(top + new Vector3(travel + size / 2f, 0, 0));
+            Cover(top - new Vector3(travel + size / 2f, 0, 0));
             z += gap + size;
         }
         return this;
     }
 
-    /// <summary>A round floor with a bar sweeping across it that kills what it touches.</summary>
-    public CourseBuilder Spinner(float diameter = 9f)
+    /// <summary>
+    /// A round floor with bars sweeping across it that kill what they touch: jump them. With
+    /// <paramref name="fullFloor"/> the floor is solid out to its rim (rows of boxes inside the
+    /// disc); without it, only on the square inside the disc.
+    /// </summary>
+    public CourseBuilder Spinner(float diameter = 9f, float speed = SpinnerSpeed, int bars = 1, bool fullFloor = true)
     {
         var center = Ahead(diameter / 2f + 1f);
-        var floor = Shape($"Stage {stage + 1} spinner floor", Engine.Rendering.PrimitiveMesh.Cylinder, center - new Vector3(0, PlatformThickness / 2f, 0),
+        var floor = Shape($"Stage {stage + 1} spinner floor", PrimitiveMesh.Cylinder, center - new Vector3(0, PlatformThickness / 2f, 0),
             new Vector3(diameter, PlatformThickness / 2f, diameter), StageColor, walkable);
-        floor.GameObject.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(0.72f, 2f, 0.72f) });
-        Shape($"Stage {stage + 1} spinner post", Engine.Rendering.PrimitiveMesh.Cylinder, center + new Vector3(0, 0.6f, 0),
+        float reach;
+        if (fullFloor)
+        {
+            reach = RoundFloor(floor.GameObject, diameter / 2f);
+        }
+        else
+        {
+            floor.GameObject.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(SpinnerFloorSquare, 2f, SpinnerFloorSquare) });
+            reach = diameter * SpinnerFloorSquare / 2f;
+        }
+        Shape($"Stage {stage + 1} spinner post", PrimitiveMesh.Cylinder, center + new Vector3(0, 0.6f, 0),
             new Vector3(0.5f, 0.6f, 0.5f), CandyPalette.Stone, null);
-        var bar = Danger($"Stage {stage + 1} kill bar", center + new Vector3(0, 0.55f, 0), new Vector3(diameter * 0.92f, 0.35f, 0.35f), null, still: false);
-        bar.GameObject.AddComponent(new Mover { Spin = SpinnerSpeed });
+        for (int i = 0; i < bars; i++)
+        {
+            var bar = MovingDanger($"Stage {stage + 1} kill bar {i}", center + new Vector3(0, 0.55f, 0),
+                new Vector3(diameter * 0.92f, 0.35f, 0.35f), phase: i * 0.5f);
+            if (i > 0) bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * i / bars);
+            bar.GameObject.AddComponent(new Mover { Spin = speed });
+        }
+        Step(new Deck(center, reach * SpinnerEntryWidth, reach));
         z += diameter + 1f;
         return this;
+    }
+
+    // Rows across X inside the circle, each as wide as the circle at its outer edge; returns how far
+    // along Z from the middle the floor reaches.
+    static float RoundFloor(GameObject floor, float radius)
+    {
+        var merged = floor.AddComponent(new Engine.Physics.MergedBoxCollider());
+        float row = 2f * radius / SpinnerFloorRows;
+        float reach = 0f;
+        // Scaled by the cylinder's (diameter, half thickness, diameter): local units are diameters and half thicknesses.
+        float d = 2f * radius;
+        for (int j = 0; j < SpinnerFloorRows; j++)
+        {
+            float z0 = -radius + j * row, z1 = z0 + row;
+            float outer = MathF.Max(MathF.Abs(z0), MathF.Abs(z1));
+            float half = MathF.Sqrt(MathF.Max(0f, radius * radius - outer * outer));
+            if (half < 0.2f) continue;
+            merged.AddBox(new Vector3(0, 0, (z0 + z1) / 2f / d), new Vector3(2f * half / d, 2f, row / d));
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(z0), MathF.Abs(z1)));
+        }
+        return reach;
     }
 
     /// <summary>Links for the bots across every gap, snapped onto the baked mesh at run time.</summary>

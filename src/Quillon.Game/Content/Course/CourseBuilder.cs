@@ -10,41 +10,62 @@ namespace Quillon.Content.Course;
 
 /// <summary>
 /// Lays a course piece after piece along +Z, so a course reads like its level description. Each
-/// checkpoint opens a stage and moves the colour on to the next stage group.
+/// checkpoint opens a stage; every few stages the colour moves on to the next stage group.
 /// </summary>
 internal sealed partial class CourseBuilder
 {
     public const float PadWidth = 7f;          // m, the checkpoint platform
+    public const int StagesPerGroup = 5;
     const float PlatformThickness = 1.2f;      // m
     const float PadRadius = 1.6f;              // m
+    const float PadGap = 2.5f;                 // m of air before each checkpoint platform
     const float FlagPoleHeight = 2.4f;         // m
     const float CheckpointTriggerHeight = 3f;  // m
+    const float LabelHeight = 3.4f;            // m above the pad
+    const float LabelRange = 90f;              // m: further stage names are not drawn
+    const float AlternateTint = 0.28f;         // odd stages of a group are this much paler
 
     readonly Transform walkable;
     float z;
     float y;
+    float cx;
     int stage = -1;
+    float? arrivalGap;
 
     public CourseBuilder(Transform walkable) => this.walkable = walkable;
 
     public List<CheckPoint> Checkpoints { get; } = [];
-    public List<(Vector3 From, Vector3 To)> Gaps { get; } = [];
-    public Vector3 End => new(0, y, z);
+    public Vector3 End => new(cx, y, z);
 
-    Color StageColor => CandyPalette.Stage(Math.Max(stage, 0));
+    /// <summary>The stage now being laid (the index of its opening checkpoint).</summary>
+    public int Stage => stage;
 
-    Vector3 Ahead(float distance) => new(0, y, z + distance);
+    Color StageColor => StageTint(Math.Max(stage, 0));
+
+    public static Color StageTint(int stageIndex)
+    {
+        var c = CandyPalette.Stage(stageIndex / StagesPerGroup);
+        return stageIndex % 2 == 0 ? c : Color.Lerp(c, CandyPalette.Cream, AlternateTint);
+    }
+
+    Vector3 Ahead(float distance) => new(cx, y, z + distance);
 
     /// <summary>A wide platform with a pad and flag; touching the pad reaches the stage.</summary>
     public CourseBuilder Checkpoint(float rise = 0f)
     {
         stage++;
-        float gap = stage == 0 ? 0f : 2.5f;
-        MarkGap(gap);
+        float gap = stage == 0 ? 0f : arrivalGap ?? PadGap;
+        bool byGate = arrivalGap is not null;
+        arrivalGap = null;
         y += rise;
         var top = Ahead(gap + PadWidth / 2f);
-        Platform($"Stage {stage + 1} start", top, new Vector3(PadWidth, PlatformThickness, PadWidth), StageColor, walkable);
+        var padSize = new Vector3(PadWidth, PlatformThickness, PadWidth);
+        Platform($"Stage {stage + 1} start", top, padSize, StageColor, walkable);
         z += gap + PadWidth;
+        OpenSpan(top);
+        var deck = Deck.Of(top, padSize);
+        if (stage == 0 || byGate) Reached(deck);
+        else Step(deck);
 
         var go = new GameObject($"Checkpoint {stage}");
         go.Transform.Position = top;
@@ -58,39 +79,40 @@ internal sealed partial class CourseBuilder
         Checkpoints.Add(cp);
         var pad = Shape($"Checkpoint {stage} pad", PrimitiveMesh.Cylinder, top + new Vector3(0, 0.05f, 0),
             new Vector3(PadRadius * 2f, 0.1f, PadRadius * 2f), CheckpointLight.Unreached, go.Transform, still: false);
+        pad.CastShadow = false;
         Shape($"Checkpoint {stage} pole", PrimitiveMesh.Cylinder, top + new Vector3(PadRadius, FlagPoleHeight / 2f, 0),
             new Vector3(0.12f, FlagPoleHeight / 2f, 0.12f), CandyPalette.Cream, go.Transform);
         var flag = Shape($"Checkpoint {stage} flag", PrimitiveMesh.Box, top + new Vector3(PadRadius + 0.45f, FlagPoleHeight - 0.3f, 0),
             new Vector3(0.8f, 0.5f, 0.05f), CheckpointLight.Unreached, go.Transform, still: false);
         go.AddComponent(new CheckpointLight { checkpoint = cp, pad = pad, flag = flag });
-        DemoBuild.Label(stage == 0 ? "START" : $"STAGE {stage + 1}", top + new Vector3(0, 3.4f, 0), 0.7f, StageColor);
+        var label = DemoBuild.Label(stage == 0 ? "START" : $"STAGE {stage + 1}", top + new Vector3(0, LabelHeight, 0), 0.7f, StageColor);
+        label.MaxDistance = LabelRange;
         return this;
     }
 
-    /// <summary>Small platforms with jumps between them.</summary>
-    public CourseBuilder Hops(int count, float gap, float size = 2.6f, float sideStep = 0.6f)
+    /// <summary>Small platforms with jumps between them, stepping from side to side.</summary>
+    public CourseBuilder Hops(int count, float gap, float size = 2.6f, float sideStep = 0.6f, float rise = 0f)
     {
         for (int i = 0; i < count; i++)
         {
-            MarkGap(gap);
-            float x = (i % 2 == 0 ? 1 : -1) * sideStep;
+            y += rise;
+            float x = cx + (i % 2 == 0 ? 1 : -1) * sideStep;
             var top = new Vector3(x, y, z + gap + size / 2f);
-            Platform($"Stage {stage + 1} hop {i}", top, new Vector3(size, PlatformThickness, size), StageColor, walkable);
+            var s = new Vector3(size, PlatformThickness, size);
+            Platform($"Stage {stage + 1} hop {i}", top, s, StageColor, walkable);
+            Step(Deck.Of(top, s));
             z += gap + size;
         }
         return this;
     }
 
-    void MarkGap(float gap)
-    {
-        if (gap > 0.5f) Gaps.Add((new Vector3(0, y, z - 0.8f), new Vector3(0, y, z + gap + 0.8f)));
-    }
-
-    /// <summary>A path of stone-free steps: the narrow beam.</summary>
+    /// <summary>A long narrow plank straight on from where the course is.</summary>
     public CourseBuilder Beam(float length, float width = 0.7f)
     {
         var top = Ahead(length / 2f);
-        Platform($"Stage {stage + 1} beam", top, new Vector3(width, 0.5f, length), CandyPalette.Rim(StageColor), walkable);
+        var size = new Vector3(width, 0.5f, length);
+        Platform($"Stage {stage + 1} beam", top, size, CandyPalette.Rim(StageColor), walkable);
+        Reached(Deck.Of(top, size));
         z += length;
         return this;
     }

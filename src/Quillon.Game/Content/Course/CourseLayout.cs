@@ -2,24 +2,77 @@ using Quillon.Engine.Core;
 
 namespace Quillon.Content.Course;
 
-/// <summary>The first course, stage by stage. Each line after a checkpoint is that stage's challenge.</summary>
+/// <summary>
+/// The course, stage by stage: each line after a checkpoint is that stage's challenge. Groups of
+/// five share a colour and grow harder; every tenth stage is a garden to get one's breath back.
+/// </summary>
 internal static class CourseLayout
 {
     public static CourseBuilder Lay(Transform walkable)
     {
         var b = new CourseBuilder(walkable);
+        // The first steps: one kind of obstacle each.
         b.Checkpoint().Hops(count: 3, gap: 1.8f)
          .Checkpoint().Lava(length: 12f, stones: 4)
          .Checkpoint().Movers(count: 2)
          .Checkpoint().Beam(length: 10f)
-         .Checkpoint(rise: 1f).Spinner()
-         .Checkpoint().Hops(count: 4, gap: 2.6f, size: 2.2f)
-         .Checkpoint().Lava(length: 16f, stones: 5)
-         .Checkpoint().Beam(length: 8f, width: 0.5f).Hops(count: 2, gap: 2f)
-         .Checkpoint(rise: 1f).Movers(count: 3, gap: 1.5f, size: 2.4f)
+         .Checkpoint(rise: 1f).Spinner(fullFloor: false)
+        // New toys, gently.
+         .Checkpoint().Conveyor(length: 10f, speed: 2f).Hops(count: 2, gap: 2f)
+         .Checkpoint().Lifts(count: 1, rise: 3f)
+         .Checkpoint().JumpPad(rise: 3.5f)
+         .Checkpoint().Tiles(count: 4)
+         .Checkpoint().Rest()
+        // The toys together.
+         .Checkpoint(rise: -1f).ClimbWall(height: 4f)
+         .Checkpoint().Turntables(count: 2)
+         .Checkpoint().Hops(count: 4, gap: 2.6f, size: 2.2f).Movers(count: 2, gap: 1.4f)
+         .Checkpoint().Conveyor(length: 12f, speed: -2.2f)
+         .Checkpoint().SpinBeam(toLeft: true)
+        // Across the void.
+         .Checkpoint().Gate(voidLength: 24f)
+         .Checkpoint(rise: 2f).Lava(length: 16f, stones: 5)
+         .Checkpoint().Lifts(count: 2, rise: 2.5f)
+         .Checkpoint().ShieldRun(sections: 4, longWayRound: true)
+         .Checkpoint().Rest()
+        // Higher and narrower.
+         .Checkpoint(rise: -1.5f).Tiles(count: 6, sideStep: 1.2f)
+         .Checkpoint().ClimbWall(height: 5f).Beam(length: 8f, width: 0.5f)
+         .Checkpoint().JumpPad(rise: 3f).JumpPad(rise: 3.5f)
+         .Checkpoint().Turntables(count: 3, speed: 55f, size: 3.6f)
+         .Checkpoint().SideConveyor(length: 12f, speed: 2.2f)
+        // The long way over.
+         .Checkpoint().VoidPath(count: 10)
          .Checkpoint().Spinner(diameter: 11f)
+         .Checkpoint(rise: 1f).Movers(count: 3, gap: 1.5f, size: 2.4f).Hops(count: 2, gap: 2.2f)
+         .Checkpoint().Spinner(diameter: 9f, speed: 60f).Gate(voidLength: 30f)
+         .Checkpoint(rise: 3f).Rest()
+        // Timing.
+         .Checkpoint().ShieldRun(sections: 5, longWayRound: false, period: 2.4f)
          .Checkpoint().Hops(count: 5, gap: 3f, size: 2f, sideStep: 2f)
-         .Checkpoint();
+         .Checkpoint().Lifts(count: 1, rise: 3f).Tiles(count: 4, gap: 1f, size: 2f)
+         .Checkpoint().SpinBeam(toLeft: false, speed: 30f).Turntables(count: 1, speed: 60f)
+         .Checkpoint().ClimbWall(height: 6f).JumpPad(rise: 3f)
+        // Everything moves.
+         .Checkpoint().Conveyor(length: 14f, speed: 3f).Spinner(diameter: 10f, speed: 90f)
+         .Checkpoint().VoidPath(count: 12, size: 1.1f, gap: 2f, bobbing: true)
+         .Checkpoint().Lava(length: 18f, stones: 6, stoneSize: 1.3f, sideStep: 1.6f)
+         .Checkpoint().Movers(count: 4, gap: 1.6f, size: 2.4f, travel: 2.6f, period: 3.2f)
+         .Checkpoint().Rest()
+        // Nerves.
+         .Checkpoint().Tiles(count: 8, gap: 1f, size: 1.8f, sideStep: 1f)
+         .Checkpoint().Turntables(count: 2, speed: 70f).Spinner(diameter: 9f, speed: 100f, bars: 2)
+         .Checkpoint().ShieldRun(sections: 6, longWayRound: true, period: 2.2f)
+         .Checkpoint().JumpPad(rise: 3f).Lifts(count: 2, rise: 2f, period: 5f)
+         .Checkpoint().Beam(length: 12f, width: 0.45f).SideConveyor(length: 10f, speed: -2.8f)
+        // The last push.
+         .Checkpoint().Gate(voidLength: 28f)
+         .Checkpoint(rise: 2f).VoidPath(count: 14, size: 1f, gap: 2.1f, weave: 2.8f, bobbing: true)
+         .Checkpoint().ClimbWall(height: 5f).Tiles(count: 5, gap: 1.1f, size: 1.8f, sideStep: 1.3f)
+         .Checkpoint().Conveyor(length: 12f, speed: -3f).Hops(count: 3, gap: 2.8f, size: 2f, sideStep: 1.5f)
+         .Checkpoint().Rest()
+         .Checkpoint().Spinner(diameter: 11f, speed: 90f, bars: 2).Tiles(count: 4, gap: 1f, size: 2f).Movers(count: 2, travel: 2.8f, period: 3f)
+         .Checkpoint().Finale();
         return b;
     }
 }

@@ -11,7 +11,7 @@ using Quillon.Obby.Course;
 
 namespace Quillon.Content.Course;
 
-/// <summary>The first playable course: twelve checkpoints over candy platforms and danger.</summary>
+/// <summary>The Obby course: fifty-odd stages of candy platforms and danger, closed by a grand finish.</summary>
 public static class CourseScene
 {
     public const string Name = "obby";
@@ -28,7 +28,7 @@ public static class CourseScene
     {
         var walkable = new GameObject("Walkable course").Transform;
         var course = CourseLayout.Lay(walkable);
-        CourseScenery.Build(course.End);
+        CourseScenery.Build(course.Spans);
         CourseBuilder.SurfaceOver(walkable);
         course.LinkGaps();
 
@@ -64,6 +64,7 @@ public static class CourseScene
         root.Transform.Position = at;
         CharacterRig.Build(CharacterPresets.DefaultBoy, "Model", root.Transform);
         root.AddComponent(new ThirdPersonController());
+        root.AddComponent(new FreeClimb());
         root.AddComponent(new PlayerJump());
         return root.AddComponent(new ObbyPlayerControl());
     }

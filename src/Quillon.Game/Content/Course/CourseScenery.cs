@@ -10,38 +10,60 @@ namespace Quillon.Content.Course;
 /// <summary>What surrounds the course: sky, slow clouds, distant islands and the void that kills.</summary>
 internal static class CourseScenery
 {
-    const float FallDepth = 25f;          // m below the course where the void kills
-    const int IslandCount = 9;
-    const int CloudCount = 8;
+    const float FallDepth = 25f;          // m below a stage's lowest floor where the void kills
+    const float FallWidth = 400f;         // m across
+    const float FallOverlap = 6f;         // m each void reaches past its stage, so none leaves a seam
+    const float IslandSpacing = 55f;      // m along the course between islands on one side
+    const float CloudSpacing = 45f;       // m
+    const float SceneryMargin = 80f;      // m of scenery before the start and past the end
 
-    public static void Build(Vector3 courseEnd)
+    public static void Build(IReadOnlyList<StageSpan> spans)
     {
         var settings = RenderWorld.Of(Runtime.Current).Settings;
         settings.SunDirection = new Vector3(0.4f, -1f, 0.55f);
         settings.FogColor = Color.FromBytes(196, 226, 250);
         settings.FogDensity = 0.005f;
 
-        float length = courseEnd.Z;
-        // Unseen: the void below reads as the sky's dark lower gradient.
-        var fall = new GameObject("Fall");
-        fall.Transform.Position = new Vector3(0, -FallDepth, length / 2f);
-        fall.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = new Vector3(400f, 2f, length + 400f) });
-        fall.AddComponent(new DeathBlock { damageType = DeathBlock.FallDamage });
+        // Unseen: the void below reads as the sky's dark lower gradient. One per stage, so a fall
+        // from a high stage ends as soon as one from a low stage.
+        for (int i = 0; i < spans.Count; i++)
+        {
+            var s = spans[i];
+            var fall = new GameObject($"Fall {i}");
+            fall.Transform.Position = new Vector3((s.MinX + s.MaxX) / 2f, s.LowY - FallDepth, (s.StartZ + s.EndZ) / 2f);
+            var size = new Vector3(FallWidth, 2f, s.EndZ - s.StartZ + 2f * FallOverlap + (i == 0 ? 2f * FallWidth : 0f));
+            fall.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = size });
+            fall.AddComponent(new DeathBlock { damageType = DeathBlock.FallDamage });
+        }
 
-        for (int i = 0; i < IslandCount; i++)
+        float start = spans[0].StartZ - SceneryMargin, end = spans[^1].EndZ + SceneryMargin;
+        int islands = (int)((end - start) / IslandSpacing) * 2;
+        for (int i = 0; i < islands; i++)
         {
             float side = i % 2 == 0 ? 1f : -1f;
-            var at = new Vector3(side * (60f + (i % 3) * 18f), -6f + (i % 4) * 4f, i * length / IslandCount);
+            float z = start + i / 2 * IslandSpacing + (i % 2) * IslandSpacing / 2f;
+            var near = SpanAt(spans, z);
+            var at = new Vector3((near.MinX + near.MaxX) / 2f + side * (60f + i % 3 * 18f), near.LowY - 6f + i % 4 * 4f, z);
             Shape($"Island {i}", PrimitiveMesh.Cylinder, at, new Vector3(16f + i % 3 * 5f, 2f, 14f), CandyPalette.Grass, null);
             Shape($"Island {i} earth", PrimitiveMesh.Sphere, at - new Vector3(0, 4f, 0), new Vector3(15f, 10f, 13f), CandyPalette.Earth, null);
             Shape($"Island {i} tree", PrimitiveMesh.Sphere, at + new Vector3(3f, 4f, 1f), new Vector3(5f, 6f, 5f), CandyPalette.Stage(i), null);
         }
-        for (int n = 0; n < CloudCount; n++)
+        int clouds = (int)((end - start) / CloudSpacing);
+        for (int n = 0; n < clouds; n++)
         {
-            var at = new Vector3((n % 2 == 0 ? 1 : -1) * (30f + n * 6f), 30f + n % 3 * 5f, n * length / CloudCount);
+            float z = start + n * CloudSpacing;
+            var near = SpanAt(spans, z);
+            var at = new Vector3((near.MinX + near.MaxX) / 2f + (n % 2 == 0 ? 1 : -1) * (30f + n % 5 * 8f), near.LowY + 30f + n % 3 * 5f, z);
             var puff = Shape($"Cloud {n}", PrimitiveMesh.Sphere, at, new Vector3(12f, 5f, 7f), CandyPalette.Cloud, null, still: false);
             puff.CastShadow = false;
-            puff.GameObject.AddComponent(new Mover { Swing = new Vector3(8f, 0, 3f), Period = 60f + n * 4f, Phase = n * 0.1f });
+            puff.GameObject.AddComponent(new Mover { Swing = new Vector3(8f, 0, 3f), Period = 60f + n % 6 * 4f, Phase = n * 0.1f });
         }
+    }
+
+    static StageSpan SpanAt(IReadOnlyList<StageSpan> spans, float z)
+    {
+        for (int i = 0; i < spans.Count; i++)
+            if (z <= spans[i].EndZ) return spans[i];
+        return spans[^1];
     }
 }
