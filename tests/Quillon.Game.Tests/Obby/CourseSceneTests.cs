@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Content;
 using Quillon.Content.Course;
 using Quillon.Engine.Core;
+using Quillon.Engine.Input;
 using Quillon.Engine.Navigation;
 using Quillon.Obby.Course;
 using Quillon.Testing;
@@ -28,6 +29,61 @@ public class CourseSceneTests : SceneTest
         var player = manager.player!.Transform.Position;
         Assert.True(Vector3.Distance(player, manager.checkpointList[0].Transform.Position) < 0.5f);
         Assert.Contains(Component.FindObjectsOfType<DeathBlock>(), d => d.damageType == DeathBlock.FallDamage);
+    }
+
+    [Fact]
+    public void EachCheckpointInTurn_HoldsThePlayer_AndAdvancesTheStage()
+    {
+        var manager = Load();
+        Assert.True(manager.checkpointList.Count >= 51, $"{manager.checkpointList.Count} checkpoints");
+        var motor = manager.player!.Motor;
+        for (int i = 1; i < manager.checkpointList.Count; i++)
+        {
+            var pad = manager.checkpointList[i].Transform.Position;
+            Step($"stand on pad {i}", () => manager.player.Place(pad + Vector3.UnitY * 0.1f));
+            Until($"stage {i + 1} reached", () => manager.CurrentCPIndex == i, 60);
+            Until($"standing on pad {i}", () => motor.IsGrounded, 30);
+            Frames(10);
+            Assert.True(motor.IsGrounded, $"not standing on pad {i}");
+            Assert.True(Vector3.Distance(manager.player.Transform.Position, pad) < 0.3f, $"slipped off pad {i}");
+        }
+    }
+
+    [Fact]
+    public void AGateOnTheWay_SendsThePlayerOnToTheNextCheckpoint_WhichThenCounts()
+    {
+        var manager = Load();
+        var gate = Component.FindObjectsOfType<TeleportGate>().First(g => g.targetStageIndex > 0 && g.targetStageIndex < manager.checkpointList.Count);
+        int target = gate.targetStageIndex;
+        Step("skip to the stage of the gate", () =>
+        {
+            while (manager.CurrentCPIndex < target - 1) manager.SkipCurrentStage();
+        });
+        Step("step into the ring", () => manager.player!.Place(gate.Transform.Position - new Vector3(0, 1.2f, 0)));
+        Until("arrived and counted", () => manager.CurrentCPIndex == target, 120);
+        Assert.True(Vector3.Distance(manager.player!.Transform.Position, manager.checkpointList[target].Transform.Position) < 1.2f);
+    }
+
+    [Fact]
+    public void WalkingThroughTheFinaleArch_LoadsTheNextScene_Once()
+    {
+        int last = 0;
+        Runtime.Scenes.SceneLoaded += _ => last++;
+        var manager = Load();
+        int course = Runtime.Scenes.ActiveScene.BuildIndex;
+        if (Runtime.Scenes.Find(course + 1) is null) Runtime.Scenes.Register("after the course", _ => new GameObject("after"));
+        string next = Runtime.Scenes.Find(course + 1)!.Name;
+        var exit = Component.FindObjectsOfType<TeleportGate>().Single(g => g.targetStageIndex >= manager.checkpointList.Count);
+        var player = manager.player!;
+        var gate = exit.Transform.Position;
+        Step("stand on the plaza before the arch", () => player.Place(new Vector3(gate.X, manager.checkpointList[^1].Transform.Position.Y + 0.1f, gate.Z - 4f)));
+        Until("standing", () => player.Motor.IsGrounded, 60);
+        int loadsBefore = last;
+        Step("walk on", () => Host.Input.SetKey(Key.W, true));
+        Until("the next scene is active", () => Runtime.Scenes.ActiveScene.Name == next, 240);
+        Host.Input.SetKey(Key.W, false);
+        Frames(30);
+        Assert.Equal(1, last - loadsBefore);
     }
 
     [Fact]

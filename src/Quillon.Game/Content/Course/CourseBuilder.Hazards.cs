@@ -42,15 +42,22 @@ internal sealed partial class CourseBuilder
         return this;
     }
 
-    /// <summary>Platforms swinging sideways over a gap.</summary>
-    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod)
+    /// <summary>
+    /// Platforms swinging sideways over a gap. A kinematic platform carries its rider exactly; a
+    /// plain one (a still collider moved each frame) lets the rider slide a little.
+    /// </summary>
+    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod,
+        bool kinematic = true)
     {
+        var s = new Vector3(size, 0.6f, size);
         for (int i = 0; i < count; i++)
         {
             var top = Ahead(gap + size / 2f);
-            var r = Platform($"Stage {stage + 1} mover {i}", top, new Vector3(size, 0.6f, size), CandyPalette.Rim(StageColor), null, still: false);
-            r.GameObject.AddComponent(new Mover { Swing = new Vector3(travel, 0, 0), Period = period, Phase = i * 0.35f });
-            Step(Deck.Of(top, new Vector3(size, 0.6f, size), moving: true));
+            var mover = new Mover { Swing = new Vector3(travel, 0, 0), Period = period, Phase = i * 0.35f };
+            string name = $"Stage {stage + 1} mover {i}";
+            if (kinematic) MovingPlatform(name, top, s, CandyPalette.Rim(StageColor)).GameObject.AddComponent(mover);
+            else Platform(name, top, s, CandyPalette.Rim(StageColor), null, still: false).GameObject.AddComponent(mover);
+            Step(Deck.Of(top, s, moving: true));
             Cover(top + new Vector3(travel + size / 2f, 0, 0));
             Cover(top - new Vector3(travel + size / 2f, 0, 0));
             z += gap + size;

@@ -11,10 +11,10 @@ internal static class CourseLayout
     public static CourseBuilder Lay(Transform walkable)
     {
         var b = new CourseBuilder(walkable);
-        // The first steps: one kind of obstacle each.
+        // The first steps: one kind of obstacle each, kept as they were first laid.
         b.Checkpoint().Hops(count: 3, gap: 1.8f)
          .Checkpoint().Lava(length: 12f, stones: 4)
-         .Checkpoint().Movers(count: 2)
+         .Checkpoint().Movers(count: 2, kinematic: false)
          .Checkpoint().Beam(length: 10f)
          .Checkpoint(rise: 1f).Spinner(fullFloor: false)
         // New toys, gently.
