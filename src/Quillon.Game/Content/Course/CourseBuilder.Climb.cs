@@ -23,6 +23,7 @@ internal sealed partial class CourseBuilder
     /// </summary>
     public CourseBuilder ClimbWall(float height, float width = 5f)
     {
+        OffMeshStages.Add(stage);
         var approach = Ahead(1.5f + ApproachDepth / 2f);
         var approachSize = new Vector3(width, PlatformThickness, ApproachDepth);
         Platform($"Stage {stage + 1} wall foot", approach, approachSize, StageColor, walkable);

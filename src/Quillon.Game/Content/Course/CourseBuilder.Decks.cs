@@ -12,18 +12,21 @@ internal sealed partial class CourseBuilder
     const float MinLinkedGap = 0.5f;     // m: narrower gaps are stepped over, not jumped
 
     Deck exit;
-    Deck lastStill;
+    Deck lastOnMesh;
 
     public List<(Vector3 From, Vector3 To)> Gaps { get; } = [];
     public List<Leap> Leaps { get; } = [];
     public List<StageSpan> Spans { get; } = [];
 
-    /// <summary>Jumped onto from where the course is: a leap, and a link for the bots when both ends stand still.</summary>
+    /// <summary>Stages a bot cannot follow on the mesh and its links: a climb, a jump pad or a gate is on the way.</summary>
+    public HashSet<int> OffMeshStages { get; } = [];
+
+    /// <summary>Jumped onto from where the course is: a leap, and a link for the bots.</summary>
     void Step(in Deck to)
     {
         Leaps.Add(new Leap(stage, Deck.Gap(exit, to), to.Top.Y - exit.Top.Y, exit.Moving || to.Moving));
-        // Moving decks are not on the bots' mesh: their link spans the whole moving stretch.
-        if (!to.Moving) Link(exit.Moving ? lastStill : exit, to);
+        // Moving, narrow and tiny tops are not on the bots' mesh: one link spans the whole stretch of them.
+        if (to.OnMesh) Link(exit.OnMesh ? exit : lastOnMesh, to);
         Reached(to);
     }
 
@@ -31,7 +34,7 @@ internal sealed partial class CourseBuilder
     void Reached(in Deck to)
     {
         exit = to;
-        if (!to.Moving) lastStill = to;
+        if (to.OnMesh) lastOnMesh = to;
         if (Spans.Count > 0) Spans[^1] = Spans[^1].Include(to);
     }
 

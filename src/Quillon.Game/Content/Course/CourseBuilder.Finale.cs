@@ -17,6 +17,7 @@ internal sealed partial class CourseBuilder
     const float ArchHeight = 7f;           // m to the underside of the lintel
     const float ArchSpan = 6.4f;           // m between the pillars' inner faces
     const float PillarSize = 1.2f;         // m
+    const float LintelHeight = 2.4f;         // m: the FINISH sign is written on it
     const int ConfettiCount = 48;
     const float ConfettiHeight = 9f;       // m: the confetti drifts between 2 m and this over the plaza
 
@@ -62,9 +63,9 @@ internal sealed partial class CourseBuilder
             Shape("Finale balloon", PrimitiveMesh.Sphere, new Vector3(cx + side * (pillarX + 1.6f), y + ArchHeight + 0.6f, archZ),
                 new Vector3(1.3f, 1.6f, 1.3f), _confetti[side < 0 ? 0 : 3], null);
         }
-        var lintelTop = new Vector3(cx, y + ArchHeight + 1.2f, archZ);
-        Shape("Finale lintel", PrimitiveMesh.Box, lintelTop - new Vector3(0, 0.6f, 0), new Vector3(ArchSpan + 2f * PillarSize + 0.8f, 1.2f, 1.5f),
-            CandyPalette.Lilac, null);
+        var lintelTop = new Vector3(cx, y + ArchHeight + LintelHeight, archZ);
+        Shape("Finale lintel", PrimitiveMesh.Box, lintelTop - new Vector3(0, LintelHeight / 2f, 0),
+            new Vector3(ArchSpan + 2f * PillarSize + 0.8f, LintelHeight, 1.5f), CandyPalette.Lilac, null);
         // A chequered flag band under the lintel, the finish-line pattern.
         const int Checks = 12;
         float check = (ArchSpan + 2f * PillarSize) / Checks;
@@ -80,11 +81,11 @@ internal sealed partial class CourseBuilder
         // Any index past the last checkpoint is the exit; the count is just past it.
         ExitGate = gate.AddComponent(new TeleportGate { targetStageIndex = Checkpoints.Count });
         var curtain = Shape("Finale portal", PrimitiveMesh.Box, gate.Transform.Position, new Vector3(ArchSpan, ArchHeight - 1f, 0.05f),
-            CandyPalette.Lemon.WithAlpha(0.4f), gate.Transform, still: false);
+            _portalA.WithAlpha(0.6f), gate.Transform, still: false);
         curtain.CastShadow = false;
-        curtain.GameObject.AddComponent(new ColorPulse { From = CandyPalette.Lemon.WithAlpha(0.3f), To = Color.White.WithAlpha(0.55f), Period = 1.4f });
+        curtain.GameObject.AddComponent(new ColorPulse { From = _portalA.WithAlpha(0.5f), To = _portalB.WithAlpha(0.75f), Period = 1.4f });
 
-        var finish = DemoBuild.Label("FINISH", lintelTop + new Vector3(0, 2.2f, 0), 2.4f, CandyPalette.Lemon);
+        var finish = DemoBuild.Label("FINISH", lintelTop - new Vector3(0, LintelHeight / 2f, 0.8f), 2f, CandyPalette.Lemon);
         finish.OutlineColor = Color.FromHex("#23263A");
         Confetti(new Vector3(cx, y, z + PlazaDepth / 2f));
         Cover(lintelTop);
@@ -100,7 +101,7 @@ internal sealed partial class CourseBuilder
             float a = i * 2.39996f;
             float r = 2f + (i * 7 % 9);
             var at = middle + new Vector3(MathF.Cos(a) * r, 2f + (i * 5 % 13) / 13f * (ConfettiHeight - 2f), MathF.Sin(a) * r * 0.8f);
-            var piece = Shape("Confetti", PrimitiveMesh.Box, at, new Vector3(0.34f, 0.04f, 0.22f), _confetti[i % _confetti.Length], null, still: false);
+            var piece = Shape("Confetti", PrimitiveMesh.Box, at, new Vector3(0.5f, 0.05f, 0.34f), _confetti[i % _confetti.Length], null, still: false);
             piece.CastShadow = false;
             piece.GameObject.AddComponent(new Mover
             {

@@ -24,6 +24,7 @@ internal sealed partial class CourseBuilder
     /// </summary>
     public CourseBuilder Gate(float voidLength)
     {
+        OffMeshStages.Add(stage);
         var stand = Ahead(1.5f + GateStandDepth / 2f);
         var standSize = new Vector3(4f, PlatformThickness, GateStandDepth);
         Platform($"Stage {stage + 1} gate stand", stand, standSize, StageColor, walkable);

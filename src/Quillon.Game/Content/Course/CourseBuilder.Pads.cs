@@ -23,6 +23,7 @@ internal sealed partial class CourseBuilder
     /// </summary>
     public CourseBuilder JumpPad(float rise)
     {
+        OffMeshStages.Add(stage);
         var deck = Ahead(1.5f + LaunchDeckDepth / 2f);
         var deckSize = new Vector3(5f, PlatformThickness, LaunchDeckDepth);
         Platform($"Stage {stage + 1} pad deck", deck, deckSize, StageColor, walkable);

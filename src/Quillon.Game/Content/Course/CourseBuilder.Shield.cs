@@ -56,9 +56,9 @@ internal sealed partial class CourseBuilder
             var plank = new Vector3(detourX, y, (startZ - 2f + exitTop.Z - 1.5f) / 2f);
             var plankSize = new Vector3(DetourWidth, 0.5f, exitTop.Z - 1.5f - (startZ - 2f));
             Platform($"Stage {stage + 1} long way", plank, plankSize, CandyPalette.Rim(StageColor), walkable);
+            // Bots keep to the corridor: only the runner's leap onto the plank is counted.
             var detour = Deck.Of(plank, plankSize);
             Leaps.Add(new Leap(stage, Deck.Gap(start, detour), 0f, false));
-            Link(start, detour);
         }
         Platform($"Stage {stage + 1} corridor exit", exitTop, exitSize, StageColor, walkable);
         Step(Deck.Of(exitTop, exitSize));

@@ -55,7 +55,7 @@ internal static class CourseLayout
          .Checkpoint().ClimbWall(height: 6f).JumpPad(rise: 3f)
         // Everything moves.
          .Checkpoint().Conveyor(length: 14f, speed: 3f).Spinner(diameter: 10f, speed: 90f)
-         .Checkpoint().VoidPath(count: 12, size: 1.1f, gap: 2f, bobbing: true)
+         .Checkpoint().VoidPath(count: 12, gap: 2f, bobbing: true)
          .Checkpoint().Lava(length: 18f, stones: 6, stoneSize: 1.3f, sideStep: 1.6f)
          .Checkpoint().Movers(count: 4, gap: 1.6f, size: 2.4f, travel: 2.6f, period: 3.2f)
          .Checkpoint().Rest()
@@ -67,7 +67,7 @@ internal static class CourseLayout
          .Checkpoint().Beam(length: 12f, width: 0.45f).SideConveyor(length: 10f, speed: -2.8f)
         // The last push.
          .Checkpoint().Gate(voidLength: 28f)
-         .Checkpoint(rise: 2f).VoidPath(count: 14, size: 1f, gap: 2.1f, weave: 2.8f, bobbing: true)
+         .Checkpoint(rise: 2f).VoidPath(count: 14, gap: 2.1f, weave: 2.8f, bobbing: true)
          .Checkpoint().ClimbWall(height: 5f).Tiles(count: 5, gap: 1.1f, size: 1.8f, sideStep: 1.3f)
          .Checkpoint().Conveyor(length: 12f, speed: -3f).Hops(count: 3, gap: 2.8f, size: 2f, sideStep: 1.5f)
          .Checkpoint().Rest()

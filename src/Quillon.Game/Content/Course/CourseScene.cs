@@ -16,7 +16,7 @@ public static class CourseScene
 {
     public const string Name = "obby";
     const float CameraFov = 60f;        // degrees
-    const float CameraFar = 400f;       // m
+    const float CameraFar = 300f;       // m
 
     public static void Register(Runtime runtime)
     {

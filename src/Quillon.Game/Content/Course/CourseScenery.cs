@@ -22,7 +22,7 @@ internal static class CourseScenery
         var settings = RenderWorld.Of(Runtime.Current).Settings;
         settings.SunDirection = new Vector3(0.4f, -1f, 0.55f);
         settings.FogColor = Color.FromBytes(196, 226, 250);
-        settings.FogDensity = 0.005f;
+        settings.FogDensity = 0.0055f;
 
         // Unseen: the void below reads as the sky's dark lower gradient. One per stage, so a fall
         // from a high stage ends as soon as one from a low stage.

@@ -8,7 +8,13 @@ namespace Quillon.Content.Course;
 /// </summary>
 internal readonly record struct Deck(Vector3 Top, float HalfX, float HalfZ, bool Moving = false)
 {
+    /// <summary>Narrower tops vanish from the bots' mesh, which keeps an agent's radius from every edge.</summary>
+    public const float MinMeshWidth = 1.2f;   // m
+
     public float Front => Top.Z + HalfZ;
+
+    /// <summary>Still and wide enough to be on the bots' baked mesh.</summary>
+    public bool OnMesh => !Moving && 2f * MathF.Min(HalfX, HalfZ) >= MinMeshWidth;
 
     public static Deck Of(Vector3 top, Vector3 size, bool moving = false) => new(top, size.X / 2f, size.Z / 2f, moving);
 
