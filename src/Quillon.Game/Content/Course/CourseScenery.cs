@@ -12,7 +12,8 @@ internal static class CourseScenery
 {
     const float FallDepth = 25f;          // m below a stage's lowest floor where the void kills
     const float FallWidth = 400f;         // m across
-    const float FallOverlap = 6f;         // m each void reaches past its stage, so none leaves a seam
+    const float FallOverlap = 6f;         // m each void reaches past its stages, so none leaves a seam
+    const float FallGroupRise = 3f;       // m: stages whose lowest floors differ by no more share a void
     const float IslandSpacing = 55f;      // m along the course between islands on one side
     const float CloudSpacing = 45f;       // m
     const float SceneryMargin = 80f;      // m of scenery before the start and past the end
@@ -24,16 +25,15 @@ internal static class CourseScenery
         settings.FogColor = Color.FromBytes(196, 226, 250);
         settings.FogDensity = 0.0055f;
 
-        // Unseen: the void below reads as the sky's dark lower gradient. One per stage, so a fall
-        // from a high stage ends as soon as one from a low stage.
-        for (int i = 0; i < spans.Count; i++)
+        // Unseen: the void below reads as the sky's dark lower gradient. It follows the course down
+        // and up: stages of about one height share a void, so a fall from a high stage ends as
+        // soon as one from a low stage.
+        int first = 0;
+        for (int i = 1; i <= spans.Count; i++)
         {
-            var s = spans[i];
-            var fall = new GameObject($"Fall {i}");
-            fall.Transform.Position = new Vector3((s.MinX + s.MaxX) / 2f, s.LowY - FallDepth, (s.StartZ + s.EndZ) / 2f);
-            var size = new Vector3(FallWidth, 2f, s.EndZ - s.StartZ + 2f * FallOverlap + (i == 0 ? 2f * FallWidth : 0f));
-            fall.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = size });
-            fall.AddComponent(new DeathBlock { damageType = DeathBlock.FallDamage });
+            if (i < spans.Count && MathF.Abs(spans[i].LowY - spans[first].LowY) <= FallGroupRise) continue;
+            Fall(spans, first, i, first == 0);
+            first = i;
         }
 
         float start = spans[0].StartZ - SceneryMargin, end = spans[^1].EndZ + SceneryMargin;
@@ -58,6 +58,23 @@ internal static class CourseScenery
             puff.CastShadow = false;
             puff.GameObject.AddComponent(new Mover { Swing = new Vector3(8f, 0, 3f), Period = 60f + n % 6 * 4f, Phase = n * 0.1f });
         }
+    }
+
+    static void Fall(IReadOnlyList<StageSpan> spans, int from, int to, bool opening)
+    {
+        float low = float.MaxValue, minX = float.MaxValue, maxX = float.MinValue;
+        for (int i = from; i < to; i++)
+        {
+            low = MathF.Min(low, spans[i].LowY);
+            minX = MathF.Min(minX, spans[i].MinX);
+            maxX = MathF.Max(maxX, spans[i].MaxX);
+        }
+        // The first void also lies under everything before the start.
+        float start = spans[from].StartZ - FallOverlap - (opening ? FallWidth : 0f), end = spans[to - 1].EndZ + FallOverlap;
+        var fall = new GameObject($"Fall {from}");
+        fall.Transform.Position = new Vector3((minX + maxX) / 2f, low - FallDepth, (start + end) / 2f);
+        fall.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = new Vector3(FallWidth, 2f, end - start) });
+        fall.AddComponent(new DeathBlock { damageType = DeathBlock.FallDamage });
     }
 
     static StageSpan SpanAt(IReadOnlyList<StageSpan> spans, float z)
