@@ -50,11 +50,12 @@ public class CourseElementTests : CourseFixture
         Assert.True(Runner.Motor.IsGrounded);
         Until("the runner drops through", () => At.Y < top - 1f, 90);
         Assert.False(tile.solid.Enabled);
+        Assert.True(tile.Renderers[0].Color.A < 0.9f, "not fading");
         Until("the tile is back", () => tile.State == FadingTile.Phase.Solid, (int)((FadingTile.AwayTime + FadingTile.ReturnTime + 1f) * 60));
         Assert.True(tile.solid.Enabled);
-        Assert.True(tile.visual!.Visible);
-        Assert.Equal(1f, tile.visual.Color.A);
-        Assert.Equal(tile.Transform.Position - new Vector3(0, 0.25f, 0), tile.visual.Transform.Position);
+        Assert.All(tile.Renderers, r => Assert.True(r.Visible && r.Color.A == 1f));
+        Assert.Equal(tile.Transform.Position, tile.look!.Position);
+        Assert.Equal(Vector3.One, tile.look.LocalScale);
     }
 
     [Fact]

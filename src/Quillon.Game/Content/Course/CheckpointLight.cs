@@ -14,6 +14,9 @@ public sealed class CheckpointLight : Component
     public MeshRenderer? pad;
     public MeshRenderer? flag;
 
+    // Found once: a course has dozens of checkpoints, each looking itself up every frame.
+    int index = -1;
+
     public bool IsLit { get; private set; }
 
     protected override void Start() => Paint(false);
@@ -21,7 +24,8 @@ public sealed class CheckpointLight : Component
     protected override void Update()
     {
         if (checkpoint is null || ObbyManager.Instance is not { } manager) return;
-        int index = manager.checkpointList.IndexOf(checkpoint);
+        if (index < 0 || index >= manager.checkpointList.Count || manager.checkpointList[index] != checkpoint)
+            index = manager.checkpointList.IndexOf(checkpoint);
         bool lit = index >= 0 && index <= manager.CurrentCPIndex;
         if (lit != IsLit) Paint(lit);
     }

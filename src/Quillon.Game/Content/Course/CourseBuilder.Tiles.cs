@@ -36,13 +36,19 @@ internal sealed partial class CourseBuilder
                 Size = new Vector3(size - 0.1f, TileSensorHeight, size - 0.1f),
                 Center = new Vector3(0, TileSensorHeight / 2f, 0),
             });
-            var visual = Shape($"Stage {stage + 1} tile {i} look", PrimitiveMesh.Box, top - new Vector3(0, TileThickness / 2f, 0), s, color,
-                tile.Transform, still: false);
-            visual.CastShadow = false;
+            var look = new GameObject($"Stage {stage + 1} tile {i} look", tile.Transform);
+            look.Transform.Position = top;
+            Shape($"Stage {stage + 1} tile {i} body", PrimitiveMesh.Box, top - new Vector3(0, TileThickness / 2f, 0), s, color,
+                look.Transform, still: false).CastShadow = false;
             // Cracks across the top tell these tiles from solid ground.
-            Shape($"Stage {stage + 1} tile {i} crack", PrimitiveMesh.Box, top + new Vector3(0, 0.01f, 0),
-                new Vector3(size * 0.7f, 0.02f, 0.08f), _tileMark, visual.Transform, still: false).CastShadow = false;
-            tile.AddComponent(new FadingTile { solid = solid, visual = visual, crackSound = CourseSounds.TileCrack });
+            for (int c = -1; c <= 1; c += 2)
+            {
+                var crack = Shape($"Stage {stage + 1} tile {i} crack", PrimitiveMesh.Box, top + new Vector3(c * size * 0.15f, 0.01f, c * size * 0.1f),
+                    new Vector3(size * 0.55f, 0.02f, 0.07f), _tileMark, look.Transform, still: false);
+                crack.Transform.Rotation = MathX.Euler(0f, c * 25f, 0f);
+                crack.CastShadow = false;
+            }
+            tile.AddComponent(new FadingTile { solid = solid, look = look.Transform, crackSound = CourseSounds.TileCrack });
             Step(Deck.Of(top, s, moving: true));
             z += gap + size;
         }

@@ -28,22 +28,28 @@ public sealed class FadingTile : Component
     public enum Phase { Solid, Shaking, Dropping, Away, Returning }
 
     public BoxCollider? solid;
-    public MeshRenderer? visual;
+    /// <summary>The looks: shaken, sunk and shrunk as one; every renderer under it fades.</summary>
+    public Transform? look;
     public AudioClip? crackSound;
 
+    MeshRenderer[] renderers = [];
+    Color[] restColors = [];
     Vector3 restPosition;
     Vector3 restScale;
-    Color restColor;
     float timer;
 
     public Phase State { get; private set; }
 
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
     protected override void Start()
     {
-        if (visual is null) return;
-        restPosition = visual.Transform.LocalPosition;
-        restScale = visual.Transform.LocalScale;
-        restColor = visual.Color;
+        if (look is null) return;
+        restPosition = look.LocalPosition;
+        restScale = look.LocalScale;
+        renderers = look.GameObject.GetComponentsInChildren<MeshRenderer>();
+        restColors = new Color[renderers.Length];
+        for (int i = 0; i < renderers.Length; i++) restColors[i] = renderers[i].Color;
     }
 
     protected override void OnTriggerEnter(Collider other) => Touch(other);
@@ -90,15 +96,15 @@ public sealed class FadingTile : Component
         State = next;
         timer = 0f;
         if (solid is not null) solid.Enabled = next is Phase.Solid or Phase.Shaking;
-        if (visual is not null) visual.Visible = next != Phase.Away;
+        foreach (var r in renderers) r.Visible = next != Phase.Away;
         if (next == Phase.Solid) Place(restPosition, restScale, 1f);
     }
 
     void Place(Vector3 position, Vector3 scale, float opacity)
     {
-        if (visual is null) return;
-        visual.Transform.LocalPosition = position;
-        visual.Transform.LocalScale = scale;
-        visual.Color = restColor.WithAlpha(restColor.A * opacity);
+        if (look is null) return;
+        look.LocalPosition = position;
+        look.LocalScale = scale;
+        for (int i = 0; i < renderers.Length; i++) renderers[i].Color = restColors[i].WithAlpha(restColors[i].A * opacity);
     }
 }
