@@ -37,6 +37,19 @@ public class CourseElementTests : CourseFixture
     }
 
     [Fact]
+    public void AJumpPad_LaunchesOncePerTouch_AndLeavesThingsWithoutAMotor()
+    {
+        Lay(b => b.JumpPad(rise: 3f));
+        var pad = Find<JumpPad>("jump pad");
+        Assert.False(pad.Launch(new GameObject("crate")));
+        Assert.True(pad.Launch(Runner.GameObject));
+        Assert.False(pad.Launch(Runner.GameObject));
+        Seconds(0.5f);
+        Assert.True(pad.Launch(Runner.GameObject));
+        Assert.Equal(2, pad.Launches);
+    }
+
+    [Fact]
     public void AGivingWayTile_HoldsAMoment_DropsTheRunner_AndComesBack()
     {
         Lay(b => b.Tiles(count: 1));

@@ -40,9 +40,11 @@ internal sealed partial class CourseBuilder
             Size = new Vector3(PadCapDiameter, PadSensorHeight, PadCapDiameter),
             Center = new Vector3(0, PadSensorHeight / 2f, 0),
         });
-        var cap = Shape($"Stage {stage + 1} pad cap", PrimitiveMesh.Cylinder, deck + new Vector3(0, 0.1f, 0),
-            new Vector3(PadCapDiameter, 0.1f, PadCapDiameter), CandyPalette.Lemon, pad.Transform, still: false);
-        cap.CastShadow = false;
+        // The cap squashes about its foot: a holder on the deck top carries it.
+        var cap = new GameObject($"Stage {stage + 1} pad cap", pad.Transform);
+        cap.Transform.Position = deck;
+        Shape($"Stage {stage + 1} pad spring", PrimitiveMesh.Cylinder, deck + new Vector3(0, 0.1f, 0),
+            new Vector3(PadCapDiameter, 0.1f, PadCapDiameter), CandyPalette.Lemon, cap.Transform, still: false).CastShadow = false;
         pad.AddComponent(new JumpPad
         {
             upSpeed = MathF.Sqrt(2f * CharacterMotor.DefaultGravity * (rise + PadClearance)),
