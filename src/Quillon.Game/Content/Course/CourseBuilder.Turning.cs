@@ -54,7 +54,7 @@ internal sealed partial class CourseBuilder
         float half = length / 2f;
         var pivot = Ahead(BeamEndGap + half);
         var beamSize = new Vector3(width, 0.5f, length);
-        var beam = MovingPlatform($"Stage {stage + 1} spinning beam", pivot, beamSize, CandyPalette.Rim(StageColor));
+        var beam = MovingPlatform($"Stage {stage + 1} spinning beam", pivot, beamSize, CandyPalette.Rim(StageColor), shadow: false);
         // Turning by a positive angle carries the entry end (-Z) round to -X.
         beam.GameObject.AddComponent(new Mover { Spin = toLeft ? speed : -speed });
         var cap = Shape($"Stage {stage + 1} beam hub", PrimitiveMesh.Cylinder, pivot + new Vector3(0, 0.05f, 0),

@@ -14,7 +14,7 @@ internal static class CourseScenery
     const float FallWidth = 400f;         // m across
     const float FallOverlap = 6f;         // m each void reaches past its stages, so none leaves a seam
     const float FallGroupRise = 3f;       // m: stages whose lowest floors differ by no more share a void
-    const float IslandSpacing = 55f;      // m along the course between islands on one side
+    const float IslandSpacing = 80f;      // m along the course between islands on one side
     const float CloudSpacing = 45f;       // m
     const float SceneryMargin = 80f;      // m of scenery before the start and past the end
 

@@ -48,13 +48,14 @@ internal static class CourseShapes
     /// A platform that moves or turns: an unscaled root at the middle of its top face carries the
     /// solid box and a kinematic body (so it pushes and carries riders), its children the looks.
     /// </summary>
-    public static Transform MovingPlatform(string name, Vector3 top, Vector3 size, Color color)
+    public static Transform MovingPlatform(string name, Vector3 top, Vector3 size, Color color, bool shadow = true)
     {
         var root = new GameObject(name);
         root.Transform.Position = top;
         root.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0, -size.Y / 2f, 0) });
         root.AddComponent(new Rigidbody { IsKinematic = true });
-        Shape($"{name} body", PrimitiveMesh.Box, top - new Vector3(0, size.Y / 2f, 0), size, color, root.Transform, still: false);
+        // A blob shadow is round: long thin platforms go without.
+        Shape($"{name} body", PrimitiveMesh.Box, top - new Vector3(0, size.Y / 2f, 0), size, color, root.Transform, still: false).CastShadow = shadow;
         var rim = Shape($"{name} rim", PrimitiveMesh.Box, top - new Vector3(0, RimDrop, 0),
             new Vector3(size.X + RimOverhang, RimHeight, size.Z + RimOverhang), CandyPalette.Rim(color), root.Transform, still: false);
         rim.CastShadow = false;
