@@ -15,6 +15,7 @@ internal sealed partial class CourseBuilder
     const float PadClearance = 1.6f;       // m a launch peaks above the ledge it is aimed at
     const float PadForwardSpeed = 4f;      // m/s: with no steering the launch lands just onto the ledge
     const float PadSensorHeight = 0.6f;    // m
+    const float PadRingWidth = 0.25f;      // m of ring round the cap, which launches too
     const float PadLedgeDepth = 7f;        // m
 
     /// <summary>
@@ -31,13 +32,13 @@ internal sealed partial class CourseBuilder
         z += 1.5f + LaunchDeckDepth;
 
         Shape($"Stage {stage + 1} pad ring", PrimitiveMesh.Cylinder, deck + new Vector3(0, 0.04f, 0),
-            new Vector3(PadCapDiameter + 0.5f, 0.04f, PadCapDiameter + 0.5f), CandyPalette.Rim(CandyPalette.Lemon), null);
+            new Vector3(PadCapDiameter + 2f * PadRingWidth, 0.04f, PadCapDiameter + 2f * PadRingWidth), CandyPalette.Rim(CandyPalette.Lemon), null);
         var pad = new GameObject($"Stage {stage + 1} jump pad");
         pad.Transform.Position = deck;
         pad.AddComponent(new BoxCollider
         {
             IsTrigger = true,
-            Size = new Vector3(PadCapDiameter, PadSensorHeight, PadCapDiameter),
+            Size = new Vector3(PadCapDiameter + 2f * PadRingWidth, PadSensorHeight, PadCapDiameter + 2f * PadRingWidth),
             Center = new Vector3(0, PadSensorHeight / 2f, 0),
         });
         // The cap squashes about its foot: a holder on the deck top carries it.
