@@ -148,6 +148,24 @@ public class CourseElementTests : CourseFixture
         Assert.True(Vector3.Distance(At, from) > worldTravel, $"carried only {Vector3.Distance(At, from):F2} m");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    public void TheSpinnerFloor_HoldsARunnerCloseToItsRim_InEveryDirection(float bearing)
+    {
+        const float diameter = 9f;
+        Lay(c => c.Spinner(diameter: diameter, speed: 0f));
+        var floor = Component.FindObjectsOfType<Quillon.Engine.Physics.MergedBoxCollider>().Single();
+        var centre = floor.Transform.Position;
+        float a = bearing * MathF.PI / 180f;
+        var spot = centre + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * (diameter / 2f - 0.45f) + Vector3.UnitY * 1.5f;
+        PlaceRunner(spot);
+        Seconds(1f);
+        Assert.True(Runner.Motor.IsGrounded && At.Y > centre.Y, $"at {bearing} degrees the runner is at {At}, the floor at {centre}");
+    }
+
     [Fact]
     public void AClimbingWall_IsGrabbedFromItsFoot_AndToppedOutOntoItsLedge()
     {

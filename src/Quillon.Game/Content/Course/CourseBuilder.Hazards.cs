@@ -16,7 +16,6 @@ internal sealed partial class CourseBuilder
     const float MoverTravel = 2.2f;        // m each side of its rest spot
     const float MoverPeriod = 4f;          // s
     const float SpinnerSpeed = 80f;        // degrees per second
-    const float SpinnerFloorSquare = 0.72f; // of the diameter: the side of the square a plain round floor stands on
     const int SpinnerFloorRows = 14;
     const float SpinnerEntryWidth = 0.5f;   // share of the reach the floor is wide at its front and back rows
 
@@ -42,12 +41,8 @@ internal sealed partial class CourseBuilder
         return this;
     }
 
-    /// <summary>
-    /// Platforms swinging sideways over a gap. A kinematic platform carries its rider exactly; a
-    /// plain one (a still collider moved each frame) lets the rider slide a little.
-    /// </summary>
-    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod,
-        bool kinematic = true)
+    /// <summary>Kinematic platforms swinging sideways over a gap; they carry their rider exactly.</summary>
+    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod)
     {
         var s = new Vector3(size, 0.6f, size);
         for (int i = 0; i < count; i++)
@@ -55,8 +50,7 @@ internal sealed partial class CourseBuilder
             var top = Ahead(gap + size / 2f);
             var mover = new Mover { Swing = new Vector3(travel, 0, 0), Period = period, Phase = i * 0.35f };
             string name = $"Stage {stage + 1} mover {i}";
-            if (kinematic) MovingPlatform(name, top, s, CandyPalette.Rim(StageColor)).GameObject.AddComponent(mover);
-            else Platform(name, top, s, CandyPalette.Rim(StageColor), null, still: false).GameObject.AddComponent(mover);
+            MovingPlatform(name, top, s, CandyPalette.Rim(StageColor)).GameObject.AddComponent(mover);
             Step(Deck.Of(top, s, moving: true));
             Cover(top + new Vector3(travel + size / 2f, 0, 0));
             Cover(top - new Vector3(travel + size / 2f, 0, 0));
@@ -66,25 +60,15 @@ internal sealed partial class CourseBuilder
     }
 
     /// <summary>
-    /// A round floor with bars sweeping across it that kill what they touch: jump them. With
-    /// <paramref name="fullFloor"/> the floor is solid out to its rim (rows of boxes inside the
-    /// disc); without it, only on the square inside the disc.
+    /// A round floor, solid out to its rim (rows of boxes inside the disc), with bars sweeping
+    /// across it that kill what they touch: jump them.
     /// </summary>
-    public CourseBuilder Spinner(float diameter = 9f, float speed = SpinnerSpeed, int bars = 1, bool fullFloor = true)
+    public CourseBuilder Spinner(float diameter = 9f, float speed = SpinnerSpeed, int bars = 1)
     {
         var center = Ahead(diameter / 2f + 1f);
         var floor = Shape($"Stage {stage + 1} spinner floor", PrimitiveMesh.Cylinder, center - new Vector3(0, PlatformThickness / 2f, 0),
             new Vector3(diameter, PlatformThickness / 2f, diameter), StageColor, walkable);
-        float reach;
-        if (fullFloor)
-        {
-            reach = RoundFloor(floor.GameObject, diameter / 2f);
-        }
-        else
-        {
-            floor.GameObject.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(SpinnerFloorSquare, 2f, SpinnerFloorSquare) });
-            reach = diameter * SpinnerFloorSquare / 2f;
-        }
+        float reach = RoundFloor(floor.GameObject, diameter / 2f);
         Shape($"Stage {stage + 1} spinner post", PrimitiveMesh.Cylinder, center + new Vector3(0, 0.6f, 0),
             new Vector3(0.5f, 0.6f, 0.5f), CandyPalette.Stone, null);
         for (int i = 0; i < bars; i++)

@@ -14,9 +14,9 @@ internal static class CourseLayout
         // The first steps: one kind of obstacle each, kept as they were first laid.
         b.Checkpoint().Hops(count: 3, gap: 1.8f)
          .Checkpoint().Lava(length: 12f, stones: 4)
-         .Checkpoint().Movers(count: 2, kinematic: false)
+         .Checkpoint().Movers(count: 2)
          .Checkpoint().Beam(length: 10f)
-         .Checkpoint(rise: 1f).Spinner(fullFloor: false)
+         .Checkpoint(rise: 1f).Spinner()
         // New toys, gently.
          .Checkpoint().Conveyor(length: 10f, speed: 2f).Hops(count: 2, gap: 2f)
          .Checkpoint().Lifts(count: 1, rise: 3f)

@@ -21,8 +21,8 @@ public sealed class CourseRoute
 
     public CourseRoute(ObbyManager manager)
     {
-        foreach (var c in Component.FindObjectsOfType<BoxCollider>())
-            if (!c.IsTrigger && c.Name.StartsWith(PiecePrefix, StringComparison.Ordinal) && !c.Name.Contains(LavaBase, StringComparison.Ordinal))
+        foreach (var c in Component.FindObjectsOfType<Collider>())
+            if (c is BoxCollider or MergedBoxCollider && !c.IsTrigger && c.Name.StartsWith(PiecePrefix, StringComparison.Ordinal) && !c.Name.Contains(LavaBase, StringComparison.Ordinal))
                 pieces.Add(c);
         checkpointPieces = new int[manager.checkpointList.Count];
         for (int i = 0; i < checkpointPieces.Length; i++)
