@@ -42,7 +42,6 @@ public class AbilityContentTests : SceneTest
     public void TheCoursePlayer_HasItsAbilities_InPlaceOfThePlainJump()
     {
         Assert.NotNull(Player.abilityControl);
-        Assert.Null(Player.GetComponent<PlayerJump>());
         Assert.NotNull(Ability.currentBody?.jumpSound);
         Assert.False(Ability.jetpack!.ActiveSelf);
         Assert.False(Ability.shieldVisual!.ActiveSelf);

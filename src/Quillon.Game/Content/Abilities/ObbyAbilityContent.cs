@@ -26,7 +26,6 @@ public static class ObbyAbilityContent
     {
         ArgumentNullException.ThrowIfNull(player);
         var root = player.GameObject;
-        if (root.GetComponent<PlayerJump>() is { } plainJump) Component.DestroyImmediate(plainJump);
         var voice = root.GetComponent<AudioSource>() ?? root.AddComponent(new AudioSource { Volume = VoiceVolume });
         var rig = root.GetComponentInChildren<CharacterRig>();
 

@@ -54,6 +54,7 @@ public static class CourseScene
             PlayerCamera = camera,
         });
         manager.checkpointList.AddRange(course.Checkpoints);
+        Obby.Ads.ObbyAdsSetup.Attach(manager);
         holder.SetActive(true);
         _ = scene;
     }
@@ -65,7 +66,6 @@ public static class CourseScene
         CharacterRig.Build(CharacterPresets.DefaultBoy, "Model", root.Transform);
         root.AddComponent(new ThirdPersonController());
         root.AddComponent(new FreeClimb());
-        root.AddComponent(new PlayerJump());
         return root.AddComponent(new ObbyPlayerControl());
     }
 
