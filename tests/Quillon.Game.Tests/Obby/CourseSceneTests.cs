@@ -123,6 +123,9 @@ public class CourseSceneTests : SceneTest
         Until("respawned", () => !controller.IsDead, 200);
         Frames(2);
         Assert.True(Vector3.Distance(manager.player.Transform.Position, manager.checkpointList[1].Transform.Position) < 0.5f);
+        var camera = manager.PlayerCamera!;
+        float behind = Vector3.Distance(camera.Transform.Position, manager.player.Transform.Position);
+        Assert.True(behind > camera.Distance - 1f, $"the camera is {behind} m from the respawned player");
     }
 
     [Fact]

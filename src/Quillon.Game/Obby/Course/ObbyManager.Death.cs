@@ -64,11 +64,15 @@ public partial class ObbyManager
         if (!reward)
         {
             if (checkpointList.Count > 0) PlaceOnCheckpoint();
+            // Again behind the player where it now stands: a camera left easing after the old spot
+            // would sweep through the player's head.
+            Camera3P?.Reset();
             return;
         }
         if (!deathPending)
         {
             if (safePosSet) player!.Place(safePos);
+            Camera3P?.Reset();
             return;
         }
         CurrentCPIndex = lastCPIndex;
