@@ -3,6 +3,7 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
 using Quillon.Obby.Course;
+using Quillon.Obby.UI;
 using Quillon.Testing;
 
 namespace Quillon.Game.Tests.Obby;
@@ -21,7 +22,7 @@ public abstract class TestCourse : SceneTest
     protected ObbyPlayerControl Player { get; private set; } = null!;
     protected ThirdPersonController Controller => Player.Controller;
     protected List<string> Events { get; } = [];
-    protected FakeUi Ui { get; } = new();
+    protected FakeUi Ui { get; private set; } = null!;
     protected int StagesPassed { get; private set; }
     protected int RatingPrompts { get; set; }
     protected int StageClears { get; set; }
@@ -47,9 +48,10 @@ public abstract class TestCourse : SceneTest
         body.AddComponent(new ThirdPersonController());
         Player = body.AddComponent(new ObbyPlayerControl());
 
+        Ui = new FakeUi();
         var holder = new GameObject("course");
         holder.SetActive(false);
-        Manager = holder.AddComponent(new ObbyManager { player = Player, UIControl = Ui });
+        Manager = holder.AddComponent(new ObbyManager { player = Player, UIControl = Ui.Control });
         Manager.Hooks.LogEvent = Events.Add;
         Manager.Hooks.CanShowInter = () => InterAllowed;
         Manager.Hooks.ShowRatingPrompt = () => RatingPrompts++;
@@ -80,19 +82,33 @@ public abstract class TestCourse : SceneTest
     protected int Money => Runtime.Prefs.GetInt(ObbyCourseHooks.MoneyPref);
 }
 
-public sealed class FakeUi : IObbyUIControl
+/// <summary>The course screen with only what the manager drives: the info bar, the stage-clear notice and the loading cover.</summary>
+public sealed class FakeUi
 {
-    public int Stage { get; private set; }
-    public int StageClears { get; private set; }
-    public bool Loading { get; private set; }
+    readonly NoticeCounter notice;
 
-    public void ShowStage(int stageNumber, bool stageClear)
+    public FakeUi()
     {
-        Stage = stageNumber;
-        if (stageClear) StageClears++;
+        var root = new GameObject("ui");
+        var noticeObject = new GameObject("stage clear", root.Transform);
+        noticeObject.SetActive(false);
+        notice = noticeObject.AddComponent(new NoticeCounter());
+        var cover = new GameObject("loading", root.Transform).AddComponent(new LoadingCover());
+        Control = root.AddComponent(new ObbyUIControl
+        {
+            infoUI = root.AddComponent(new InfoUIControl { stageClearNoti = noticeObject }),
+            loadingDisplay = cover,
+        });
     }
 
-    public void ShowLobby() { }
-    public void ShowLoading() => Loading = true;
-    public void HideLoading() => Loading = false;
+    public ObbyUIControl Control { get; }
+    public int Stage => Control.infoUI!.currentIndex;
+    public int StageClears => notice.Shown;
+    public bool Loading => Control.IsLoadingShown;
+
+    sealed class NoticeCounter : Component
+    {
+        public int Shown { get; private set; }
+        protected override void OnEnable() => Shown++;
+    }
 }

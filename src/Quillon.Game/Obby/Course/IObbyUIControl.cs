@@ -1,14 +1,5 @@
 namespace Quillon.Obby.Course;
 
-/// <summary>The parts of the course screen the manager drives.</summary>
-public interface IObbyUIControl
-{
-    void ShowStage(int stageNumber, bool stageClear);
-    void ShowLobby();
-    void ShowLoading();
-    void HideLoading();
-}
-
 /// <summary>Places the course billboards; called at the start and after a time reversal.</summary>
 public interface IObbyBillboards
 {

@@ -81,6 +81,6 @@ public partial class ObbyManager
         deathPending = false;
         deathPos = Vector3.Zero;
         bannerManager?.Init();
-        UIControl?.ShowStage(CurrentCPIndex + 1, false);
+        UIControl?.infoUI?.UpdateStageDisplay(CurrentCPIndex + 1);
     }
 }

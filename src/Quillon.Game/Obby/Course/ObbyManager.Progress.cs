@@ -18,7 +18,11 @@ public partial class ObbyManager
         helpShown = 0;
         deathPending = false;
         deathPos = Vector3.Zero;
-        UIControl?.ShowStage(CurrentCPIndex + 1, true);
+        if (UIControl?.infoUI is { } info)
+        {
+            info.UpdateStageDisplay(CurrentCPIndex + 1);
+            info.StageClearVisual();
+        }
         Hooks.UpdateRanking(playerRanking, index);
         Hooks.AddMoney(stageReward);
         if (GlobalAudioManager.Instance is { } audio)

@@ -6,6 +6,7 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Storage;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Obby.UI;
 
 namespace Quillon.Obby.Course;
 
@@ -27,7 +28,7 @@ public partial class ObbyManager : Component
 
     public List<CheckPoint> checkpointList = [];
     public ObbyPlayerControl? player;
-    public IObbyUIControl? UIControl { get; set; }
+    public ObbyUIControl? UIControl { get; set; }
     public int deathCount;
     int helpShown;
     protected int lastCPIndex;
@@ -100,7 +101,7 @@ public partial class ObbyManager : Component
         CurrentCPIndex = ClampIndex(CurrentCPIndex);
         StartRoutine(WaitLoadingVisual());
         lastCPIndex = CurrentCPIndex;
-        UIControl?.ShowStage(CurrentCPIndex + 1, false);
+        UIControl?.infoUI?.UpdateStageDisplay(CurrentCPIndex + 1);
         if (player.Exists())
         {
             player!.Controller.OnDead += OnPlayerDead;
@@ -124,11 +125,11 @@ public partial class ObbyManager : Component
     protected virtual IEnumerator WaitLoadingVisual()
     {
         yield return Wait.Frame;
-        UIControl?.ShowLobby();
+        UIControl?.lobbyUI?.Show();
         yield return Wait.Frame;
         GC.Collect();
         yield return WaitOneSec;
-        UIControl?.HideLoading();
+        UIControl?.LoadingVisual(false);
     }
 
     int ClampIndex(int index) => checkpointList.Count == 0 ? Math.Max(0, index) : Math.Clamp(index, 0, checkpointList.Count - 1);
@@ -147,7 +148,7 @@ public partial class ObbyManager : Component
 
     public void LoadScene(string sceneName)
     {
-        UIControl?.ShowLoading();
+        UIControl?.LoadingVisual(true);
         StartRoutine(WaitLoading(sceneName));
     }
 

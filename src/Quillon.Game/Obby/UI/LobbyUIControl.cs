@@ -1,0 +1,88 @@
+using Quillon.App;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Core;
+using Quillon.Engine.Input;
+using Quillon.Engine.ThirdPerson;
+using Quillon.Engine.UI;
+using Quillon.Obby.Course;
+
+namespace Quillon.Obby.UI;
+
+/// <summary>
+/// The lobby the Obby scene opens on: a play button that switches the HUD to play for the rest of
+/// the scene, and a mode switch that loads <see cref="targetScene"/> under the loading cover.
+/// </summary>
+public sealed class LobbyUIControl : Component
+{
+    public Button? playBtn;
+    public AudioClip? lobbyBGM;
+    public AudioClip? ingameBGM;
+    public Button? switchModeBtn;
+    public string targetScene = "";
+
+    /// <summary>The lobby's own panel (play and mode switch); the side bar belongs to the info bar.</summary>
+    public GameObject? panel;
+
+    /// <summary>The HUD this lobby belongs to; the course manager's when not set.</summary>
+    public ObbyUIControl? uiControl;
+
+    public bool IsInLobby { get; private set; }
+
+    /// <summary>Raised when the play button (or the challenge) leaves the lobby.</summary>
+    public event Action? GameStarted;
+
+    ObbyUIControl? Control => uiControl.Exists() ? uiControl : ObbyManager.Instance?.UIControl;
+
+    protected override void Start()
+    {
+        playBtn?.OnClick.AddListener(StartGame);
+        switchModeBtn?.OnClick.AddListener(SwitchMode);
+    }
+
+    protected override void OnDestroy()
+    {
+        playBtn?.OnClick.RemoveListener(StartGame);
+        switchModeBtn?.OnClick.RemoveListener(SwitchMode);
+    }
+
+    public void Show()
+    {
+        IsInLobby = true;
+        panel?.SetActive(true);
+        VirtualJoystick.Find(VirtualJoystick.DefaultName)?.Reset();
+        GlobalAudioManager.Instance?.ChangeMusic(lobbyBGM);
+        var control = Control;
+        control?.controlUI?.SetActive(false);
+        control?.infoUI?.Hide();
+        PlayerCamera?.Init();
+    }
+
+    public void StartGame()
+    {
+        IsInLobby = false;
+        panel?.SetActive(false);
+        GlobalAudioManager.Instance?.ChangeMusic(ingameBGM);
+        var control = Control;
+        control?.controlUI?.SetActive(true);
+        control?.infoUI?.Show();
+        GameStarted?.Invoke();
+    }
+
+    /// <summary>
+    /// Loads the other mode through the course manager (cover first, the load a frame later). A
+    /// name that is not in the scene list would leave the cover up for good, so it does nothing.
+    /// </summary>
+    public void SwitchMode()
+    {
+        if (Runtime.Scenes.Find(targetScene) is null)
+        {
+            Runtime.Log.Warning($"{this}: no scene named \"{targetScene}\" to switch to.");
+            return;
+        }
+        if (ObbyManager.Instance is { } manager) manager.LoadScene(targetScene);
+        else Runtime.Scenes.LoadScene(targetScene);
+    }
+
+    static ThirdPersonCamera? PlayerCamera =>
+        ObbyManager.Instance?.PlayerCamera is { IsAlive: true } own ? own : FindObjectOfType<ThirdPersonCamera>();
+}

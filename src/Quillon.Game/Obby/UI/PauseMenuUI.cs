@@ -1,0 +1,102 @@
+using Quillon.App;
+using Quillon.Engine.Core;
+using Quillon.Engine.UI;
+using Quillon.Obby.Course;
+
+namespace Quillon.Obby.UI;
+
+/// <summary>
+/// The pause menu (the HUD's pause button, the lobby's settings button): while it shows, game
+/// time stands still and the course input is held, and the settings switches can be used. Resume
+/// puts back the time scale that was running; the menu button goes back to the lobby. Leaving the
+/// window during play opens it, so the run waits for the player.
+/// </summary>
+public sealed class PauseMenuUI : Component
+{
+    public Button? pauseButton;
+    public Button? auxPauseButton;
+    public Button? resumeButton;
+    public Button? menuButton;
+    public Button? backBtn;
+
+    /// <summary>The menu itself; this object when not set.</summary>
+    public GameObject? panel;
+
+    public ObbyUIControl? uiControl;
+
+    readonly GamePause pause = new();
+
+    GameObject Panel => panel ?? GameObject;
+
+    public bool IsPaused => pause.IsHeld;
+
+    ObbyUIControl? Control => uiControl.Exists() ? uiControl : ObbyManager.Instance?.UIControl;
+
+    protected override void Awake()
+    {
+        pauseButton?.OnClick.AddListener(Pause);
+        auxPauseButton?.OnClick.AddListener(Pause);
+        resumeButton?.OnClick.AddListener(Resume);
+        backBtn?.OnClick.AddListener(Resume);
+        menuButton?.OnClick.AddListener(Menu);
+        if (panel is not null) panel.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        pauseButton?.OnClick.RemoveListener(Pause);
+        auxPauseButton?.OnClick.RemoveListener(Pause);
+        resumeButton?.OnClick.RemoveListener(Resume);
+        backBtn?.OnClick.RemoveListener(Resume);
+        menuButton?.OnClick.RemoveListener(Menu);
+        // A scene that goes away under the menu must not leave the next one frozen.
+        pause.Release(Runtime);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        bool playing = pauseButton is { } b && b.IsActiveAndEnabled;
+        if (paused && playing && !IsPaused) Pause();
+    }
+
+    /// <summary>Does nothing while another full-screen panel (an offer, the shop) has the screen.</summary>
+    public void Pause()
+    {
+        if (IsPaused || Control is { IsExclusiveUIShowing: true }) return;
+        PlayClick();
+        // "Back to the lobby" only makes sense in play.
+        bool inLobby = Control?.lobbyUI is { IsInLobby: true };
+        menuButton?.GameObject.SetActive(!inLobby);
+        pause.Hold(Runtime);
+        Panel.SetActive(true);
+        pauseButton?.GameObject.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        PlayClick();
+        Close();
+    }
+
+    public void Menu()
+    {
+        if (!IsPaused) return;
+        PlayClick();
+        Close();
+        Control?.lobbyUI?.Show();
+    }
+
+    void Close()
+    {
+        Panel.SetActive(false);
+        pauseButton?.GameObject.SetActive(true);
+        pause.Release(Runtime);
+    }
+
+    static void PlayClick()
+    {
+        var audio = GlobalAudioManager.Instance;
+        audio?.PlaySound(audio.buttonClickAudio);
+    }
+}
