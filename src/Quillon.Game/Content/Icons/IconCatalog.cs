@@ -54,6 +54,9 @@ internal static class IconCatalog
         new(IconId.Lightning, "lightning", SkillIcons.Lightning),
         new(IconId.KeyCap, "key_cap", GuideIcons.KeyCap),
         new(IconId.KeyCapRound, "key_cap_round", GuideIcons.KeyCapRound),
+        new(IconId.Jump, "jump", HudIcons.Jump),
+        new(IconId.Fullscreen, "fullscreen", HudIcons.Fullscreen),
+        new(IconId.Home, "home", HudIcons.Home),
     ];
 
     static readonly Dictionary<IconId, IconEntry> _byId = Entries.ToDictionary(e => e.Id);

@@ -53,4 +53,7 @@ public enum IconId
     Lightning = 44,
     KeyCap = 45,
     KeyCapRound = 46,
+    Jump = 47,
+    Fullscreen = 48,
+    Home = 49,
 }
