@@ -56,6 +56,7 @@ public static class CourseScene
         manager.checkpointList.AddRange(course.Checkpoints);
         Obby.Ads.ObbyAdsSetup.Attach(manager);
         holder.SetActive(true);
+        Hud.ObbyHud.Build(manager, player);
         _ = scene;
     }
 

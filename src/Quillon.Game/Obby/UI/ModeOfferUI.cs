@@ -25,7 +25,7 @@ public sealed class ModeOfferUI : Component
 
     GameObject Panel => panel ?? GameObject;
 
-    public bool IsOpen => Panel.ActiveInHierarchy;
+    public bool IsOpen => Panel.ActiveInHierarchy && Panel.GetComponent<PanelPop>() is not { IsClosing: true };
 
     protected override void Start()
     {
@@ -39,16 +39,16 @@ public sealed class ModeOfferUI : Component
         declineBtn?.OnClick.RemoveListener(Decline);
     }
 
-    public void Open() => Panel.SetActive(true);
+    public void Open() => PanelPop.Show(Panel);
 
     public void Accept()
     {
         var lobby = lobbyUI ?? ObbyManager.Instance?.UIControl?.lobbyUI;
         lobby?.SwitchMode();
-        Panel.SetActive(false);
+        PanelPop.Hide(Panel);
         var log = ObbyManager.Instance?.Hooks.LogEvent;
         log?.Invoke(Prefs.GetInt(InterShownPref, 0) > 0 ? ShownEvent : FailEvent);
     }
 
-    public void Decline() => Panel.SetActive(false);
+    public void Decline() => PanelPop.Hide(Panel);
 }

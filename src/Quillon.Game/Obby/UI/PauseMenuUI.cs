@@ -68,7 +68,7 @@ public sealed class PauseMenuUI : Component
         bool inLobby = Control?.lobbyUI is { IsInLobby: true };
         menuButton?.GameObject.SetActive(!inLobby);
         pause.Hold(Runtime);
-        Panel.SetActive(true);
+        PanelPop.Show(Panel);
         pauseButton?.GameObject.SetActive(false);
     }
 
@@ -89,7 +89,7 @@ public sealed class PauseMenuUI : Component
 
     void Close()
     {
-        Panel.SetActive(false);
+        PanelPop.Hide(Panel);
         pauseButton?.GameObject.SetActive(true);
         pause.Release(Runtime);
     }

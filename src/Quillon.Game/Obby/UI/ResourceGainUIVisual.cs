@@ -10,7 +10,8 @@ namespace Quillon.Obby.UI;
 /// <summary>
 /// Flies reward icons from where they were gained (a point in the world) to their counter on the
 /// screen, inside <see cref="rectTransform"/>: one destination per kind of reward, taken one frame
-/// after start (when the HUD has been laid out) and again whenever the window changes size.
+/// after start (when the HUD has been laid out) and again at each flight, so a resized window or
+/// a counter that has appeared since is still hit.
 /// </summary>
 public sealed partial class ResourceGainUIVisual : Component
 {
@@ -45,10 +46,6 @@ public sealed partial class ResourceGainUIVisual : Component
     /// <summary>Projects destinations that are not on a screen canvas; the HUD's UI camera when not set.</summary>
     public Camera? UICamera { get; set; }
 
-    Vector2 setUpFor;
-
-    public bool IsSetUp { get; private set; }
-
     protected override void Start()
     {
         mainCam ??= Camera.Main;
@@ -63,17 +60,16 @@ public sealed partial class ResourceGainUIVisual : Component
 
     /// <summary>
     /// Takes each destination's place in the flying area. The first element of a kind wins: a
-    /// second one of the same kind is skipped (and reported) and the rest are still taken.
+    /// second one of the same kind is skipped (and reported) and the rest are still taken. A
+    /// counter that is not on screen now (not laid out) is no destination.
     /// </summary>
     public void SetUpDestinations()
     {
         destination.Clear();
-        IsSetUp = true;
-        setUpFor = ScreenSize;
         if (rectTransform is null) return;
         foreach (var element in destinationTransform)
         {
-            if (element.transform is not { } target || !target.IsAlive) continue;
+            if (element.transform is not { } target || !target.IsAlive || !target.GameObject.ActiveInHierarchy) continue;
             if (destination.ContainsKey(element.type))
             {
                 Runtime.Log.Warning($"{this}: a second destination for {element.type} ({target.Name}) is skipped.");
@@ -100,8 +96,6 @@ public sealed partial class ResourceGainUIVisual : Component
         return true;
     }
 
-    Vector2 ScreenSize => Runtime.Devices.ScreenSize;
-
     /// <summary>
     /// Flies the icon from a world point to its kind's counter, then hides it and calls
     /// <paramref name="onComplete"/>. A kind with no counter has nowhere to fly: the icon stays
@@ -111,7 +105,7 @@ public sealed partial class ResourceGainUIVisual : Component
     public void Visualize(ResourceGainUIElement element, Vector3 originPosition, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(element);
-        if (!IsSetUp || setUpFor != ScreenSize) SetUpDestinations();
+        SetUpDestinations();
         TweenSystem.Of(Runtime).Kill(element, complete: true);
         if (rectTransform is null || !destination.TryGetValue(element.type, out var end))
         {
