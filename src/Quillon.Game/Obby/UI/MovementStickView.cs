@@ -12,6 +12,9 @@ namespace Quillon.Obby.UI;
 /// </summary>
 public sealed class MovementStickView : Component
 {
+    // Where the stick waits while it is not drawn: no window reaches it.
+    static readonly Vector2 _offScreen = new(-1e6f);
+
     public RectTransform? ring;
     public RectTransform? knob;
     public string joystickName = VirtualJoystick.DefaultName;
@@ -26,6 +29,7 @@ public sealed class MovementStickView : Component
         if (stick is null || ring is null) return;
         if (!ring.GameObject.ActiveInHierarchy)
         {
+            stick.Center = _offScreen;
             stick.Radius = 0f;
             return;
         }

@@ -80,18 +80,23 @@ public sealed partial class ResourceGainUIVisual : Component
         }
     }
 
+    // The middle of the counter's rect, wherever its pivot is.
     bool ScreenPointOf(DestinationElement element, out Vector2 screen)
     {
-        var world = element.transform!.Transform.Position;
+        var target = element.transform!;
         if (element.isOverlay)
         {
-            screen = new Vector2(world.X, world.Y);
+            Span<Vector2> corners = stackalloc Vector2[4];
+            target.GetScreenCorners(corners);
+            screen = (corners[0] + corners[2]) * 0.5f;
             return true;
         }
         var camera = UICamera ?? mainCam;
         screen = default;
         if (camera is null) return false;
-        var p = camera.WorldToScreenPoint(world);
+        Span<Vector3> world = stackalloc Vector3[4];
+        target.GetWorldCorners(world);
+        var p = camera.WorldToScreenPoint((world[0] + world[2]) * 0.5f);
         screen = new Vector2(p.X, p.Y);
         return true;
     }

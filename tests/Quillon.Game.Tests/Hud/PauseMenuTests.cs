@@ -1,0 +1,146 @@
+using Quillon.App;
+using Quillon.Content.Placeholders;
+using Quillon.Engine.Input;
+using Quillon.Engine.UI;
+using Quillon.Obby.UI;
+
+namespace Quillon.Game.Tests.Hud;
+
+public class PauseMenuTests : HudCourse
+{
+    PauseMenuUI Menu => Ui.pauseMenu!;
+
+    [Fact]
+    public void Pausing_FreezesGameTimeAndHoldsTheCourseInput_AndResumingPutsBackTheScaleThatRan()
+    {
+        Build();
+        Play();
+        Step("run at half speed", () => Runtime.Time.TimeScale = 0.5f);
+
+        Press(Key.Escape, "pause");
+        double frozenAt = Runtime.Time.Time;
+        Check("paused: no game time, no course input, the menu is the exclusive screen", () =>
+            Menu.IsPaused && Runtime.Time.TimeScale == 0f && !Actions.Enabled && Ui.IsExclusiveUIShowing && !Menu.pauseButton!.GameObject.ActiveSelf);
+        Step("hold jump and walk", () =>
+        {
+            Host.Input.SetKey(Key.Space, true);
+            Host.Input.SetKey(Key.D, true);
+        });
+        Seconds(0.5f);
+        Step("let go", () =>
+        {
+            Host.Input.SetKey(Key.Space, false);
+            Host.Input.SetKey(Key.D, false);
+        });
+        Frames(1);
+        Assert.Equal(frozenAt, Runtime.Time.Time);
+        Assert.True(Player.Controller.Motor.IsGrounded);
+
+        Press(Key.Escape, "resume");
+        Check("running again at the scale from before", () =>
+            !Menu.IsPaused && Runtime.Time.TimeScale == 0.5f && Actions.Enabled && Menu.pauseButton!.GameObject.ActiveSelf);
+        Seconds(0.3f);
+        Check("game time moves", () => Runtime.Time.Time > frozenAt);
+    }
+
+    [Theory]
+    [InlineData(0, PrefSwitches.Music)]
+    [InlineData(1, PrefSwitches.Sfx)]
+    [InlineData(2, PrefSwitches.Vibration)]
+    public void TheSwitches_WriteTheirSetting_ThroughTheDataStore(int row, string pref)
+    {
+        var heard = new List<(string, int)>();
+        Build();
+        Play();
+        Store.PrefValueChanged += (name, value) => heard.Add((name, value));
+        Press(Key.Escape, "pause");
+        var toggle = Switch(row);
+        Check("on by default", () => toggle.IsOn);
+
+        Tap(toggle, $"the {pref} switch");
+        Assert.Equal(0, Runtime.Prefs.GetInt(pref, 1));
+        Tap(toggle, $"the {pref} switch again");
+        Assert.Equal(1, Runtime.Prefs.GetInt(pref, 1));
+        Assert.Equal([(pref, 0), (pref, 1)], heard);
+    }
+
+    [Fact]
+    public void TheMusicSwitch_ShowsTheStoredSetting_AndStartsAndStopsTheMusic()
+    {
+        Runtime.Prefs.SetInt(PrefSwitches.Music, 0);
+        Build();
+        Play();
+        var music = GlobalAudioManager.Instance!.music!;
+        Press(Key.Escape, "pause");
+        var toggle = Switch(0);
+        Check("off, as stored, and silent", () => !toggle.IsOn && !music.IsPlaying);
+
+        Tap(toggle, "the music switch");
+        Check("on: the course music plays", () => music.IsPlaying && Runtime.Prefs.GetInt(PrefSwitches.Music, 1) == 1);
+        Tap(toggle, "the music switch again");
+        Check("off again", () => !music.IsPlaying && Runtime.Prefs.GetInt(PrefSwitches.Music, 1) == 0);
+    }
+
+    [Fact]
+    public void TheLobbyButton_ResumesTimeAndShowsTheLobby()
+    {
+        Build();
+        Play();
+        Press(Key.Escape, "pause");
+        Press(Key.L, "back to the lobby");
+
+        Check("the lobby, running", () => Lobby.IsInLobby && !Menu.IsPaused && Runtime.Time.TimeScale == 1f && Actions.Enabled && !Ui.controlUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLobbysSettingsButton_OpensTheSameMenu_WithoutTheWayBackToTheLobby()
+    {
+        Build();
+        Press(Key.Escape, "settings");
+
+        Check("paused from the lobby", () => Menu.IsPaused && !Menu.menuButton!.GameObject.ActiveSelf);
+        Press(Key.Escape, "resume");
+        Check("still the lobby", () => !Menu.IsPaused && Lobby.IsInLobby);
+    }
+
+    [Fact]
+    public void LeavingTheWindowDuringPlay_OpensTheMenu()
+    {
+        Build();
+        Play();
+        Step("leave the window", () => Runtime.SetPaused(true));
+        Step("come back", () => Runtime.SetPaused(false));
+        Frames(1);
+
+        Assert.True(Menu.IsPaused);
+        Assert.Equal(0f, Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ASceneChangeWhilePaused_LeavesTheNextSceneRunning()
+    {
+        Build();
+        Play();
+        Press(Key.Escape, "pause");
+        Step("load the city menu under the pause", () => Runtime.Scenes.LoadScene(CityPlaceholder.MenuSceneName));
+        Frames(2);
+
+        Assert.Equal(1f, Runtime.Time.TimeScale);
+        Assert.True(Actions.Enabled);
+    }
+
+    [Fact]
+    public void ThePause_IsRefused_WhileAnotherScreenHasTheScreen()
+    {
+        Build();
+        Play();
+        Step("open the mode offer", () => Ui.modeOfferUI!.Open());
+        Frames(1);
+        Step("ask for the pause", () => Menu.Pause());
+
+        Assert.False(Menu.IsPaused);
+        Assert.Equal(1f, Runtime.Time.TimeScale);
+    }
+
+    Toggle Switch(int row) => Menu.panel!.GetComponentsInChildren<Toggle>()[row];
+}
