@@ -20,11 +20,11 @@ internal static class HudLayout
 
     public const float SkillSize = 140f;
     public const float SkillArc = 300f;            // from the jump button's centre to a skill's
-    public static readonly float[] SkillAngles = [180f, 135f, 90f];   // degrees: shield, jetpack, time reversal
+    public static readonly float[] SkillAngles = [165f, 125f, 85f];   // degrees: shield, jetpack, time reversal
 
     public const float FlyUpSize = 200f;
     public const float FlyDownSize = 128f;
-    public static readonly Vector2 FlyDownOffset = new(-170f, -78f);   // from the jump button's centre
+    public static readonly Vector2 FlyDownOffset = new(-168f, -72f);   // from the jump button's centre
 
     public static readonly Vector2 GaugeSize = new(560f, 72f);
     public const float GaugeBottom = Margin + 30f;
