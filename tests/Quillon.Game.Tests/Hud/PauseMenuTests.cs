@@ -93,12 +93,14 @@ public class PauseMenuTests : HudCourse
     }
 
     [Fact]
-    public void TheLobbysSettingsButton_OpensTheSameMenu_WithoutTheWayBackToTheLobby()
+    public void TheLobbysSettingsButton_OpensTheSameMenu_WithoutTheWayBackToTheLobby_AndTheLobbyUnderItIsDead()
     {
         Build();
         Press(Key.Escape, "settings");
 
         Check("paused from the lobby", () => Menu.IsPaused && !Menu.menuButton!.GameObject.ActiveSelf);
+        Press(Key.Enter, "the lobby's play key");
+        Check("the lobby under the menu took no key", () => Lobby.IsInLobby && Menu.IsPaused);
         Press(Key.Escape, "resume");
         Check("still the lobby", () => !Menu.IsPaused && Lobby.IsInLobby);
     }

@@ -82,4 +82,16 @@ internal static class HudArt
     {
         Color = color, Type = ImageType.Filled, FillMethod = method, FillOrigin = origin, CornerRadius = radius, RaycastTarget = false,
     };
+
+    /// <summary>A hidden full-screen panel: a dim that catches every click, and the card popping in on it.</summary>
+    public static UINode DimmedPanel(string name, UINode card)
+    {
+        var group = new CanvasGroup();
+        return new UINode(name)
+        {
+            Active = false,
+            Components = { new Image { Color = Dim }, group, new PanelPop { group = group, card = card.Rect } },
+            Children = { card },
+        }.Fill();
+    }
 }

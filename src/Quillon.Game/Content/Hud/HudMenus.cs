@@ -68,7 +68,7 @@ internal static class HudMenus
                 resume.At(new Vector2(1f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(-Inset, Inset)),
             },
         }.At(new Vector2(0.5f), new Vector2(CardWidth, cardHeight));
-        var panel = Dimmed("Pause menu", card);
+        var panel = HudArt.DimmedPanel("Pause menu", card);
         wiring.Link(() => menu.panel = HudWiring.Of(panel));
         return panel;
     }
@@ -111,20 +111,8 @@ internal static class HudMenus
                 accept.At(new Vector2(1f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(-Inset, Inset)),
             },
         }.At(new Vector2(0.5f), new Vector2(OfferWidth, OfferHeight));
-        var panel = Dimmed("Mode offer", card);
+        var panel = HudArt.DimmedPanel("Mode offer", card);
         wiring.Link(() => offer.panel = HudWiring.Of(panel));
         return panel;
-    }
-
-    // A hidden full-screen panel: a dim that catches every click, the card popping in on it.
-    static UINode Dimmed(string name, UINode card)
-    {
-        var group = new CanvasGroup();
-        return new UINode(name)
-        {
-            Active = false,
-            Components = { new Image { Color = HudArt.Dim }, group, new PanelPop { group = group, card = card.Rect } },
-            Children = { card },
-        }.Fill();
     }
 }

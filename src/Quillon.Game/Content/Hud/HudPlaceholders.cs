@@ -47,25 +47,18 @@ internal static class HudPlaceholders
     {
         var node = UIWidgets.Button("Close", ButtonStyle.Primary, out close, width: 300f);
         node.Keys(close, Key.Escape, GamepadButton.East);
-        return new UINode("Shop (soon)")
+        var card = new UINode("Card")
         {
-            Active = false,
-            Components = { new Image { Color = HudArt.Dim } },
+            Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
             Children =
             {
-                new UINode("Card")
-                {
-                    Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
-                    Children =
-                    {
-                        new UINode("Title") { Components = { new Label { Text = "Shop", FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false } } }
-                            .At(new Vector2(0.5f, 1f), new Vector2(ShopCardWidth - 2 * Inset, 80f), new Vector2(0f, -48f)),
-                        new UINode("Text") { Components = { new Label { Text = "Skins and skill charges are on their way to the shop.", FontSize = UIStyle.SizeBody, Color = UIStyle.MutedText, Alignment = TextAlignment.Top } } }
-                            .At(new Vector2(0.5f, 1f), new Vector2(ShopCardWidth - 4 * Inset, 100f), new Vector2(0f, -150f)),
-                        node.At(new Vector2(0.5f, 0f), new Vector2(300f, UIStyle.ButtonHeight), new Vector2(0f, 48f)),
-                    },
-                }.At(new Vector2(0.5f), new Vector2(ShopCardWidth, ShopCardHeight)),
+                new UINode("Title") { Components = { new Label { Text = "Shop", FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false } } }
+                    .At(new Vector2(0.5f, 1f), new Vector2(ShopCardWidth - 2 * Inset, 80f), new Vector2(0f, -48f)),
+                new UINode("Text") { Components = { new Label { Text = "Skins and skill charges are on their way to the shop.", FontSize = UIStyle.SizeBody, Color = UIStyle.MutedText, Alignment = TextAlignment.Top } } }
+                    .At(new Vector2(0.5f, 1f), new Vector2(ShopCardWidth - 4 * Inset, 100f), new Vector2(0f, -150f)),
+                node.At(new Vector2(0.5f, 0f), new Vector2(300f, UIStyle.ButtonHeight), new Vector2(0f, 48f)),
             },
-        }.Fill();
+        }.At(new Vector2(0.5f), new Vector2(ShopCardWidth, ShopCardHeight));
+        return HudArt.DimmedPanel("Shop (soon)", card);
     }
 }

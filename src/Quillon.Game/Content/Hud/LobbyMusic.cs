@@ -57,9 +57,6 @@ public static class LobbyMusic
 
     public static AudioClip Clip => _clip.Value;
 
-    /// <summary>Synthesises the loop on a worker, so the lobby does not wait for it.</summary>
-    public static Task PrepareInBackground() => Task.Run(() => _ = Clip);
-
     static AudioClip Make()
     {
         float bar = Synth.SecondsPerBeat(Bpm) * 4f;

@@ -22,7 +22,6 @@ public static class ObbyHud
     {
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(player);
-        _ = LobbyMusic.PrepareInBackground();
         var wiring = new HudWiring();
         var ui = new ObbyUIControl();
         var lobby = new LobbyUIControl
@@ -39,7 +38,9 @@ public static class ObbyHud
         ui.moneyDisplay = money;
 
         var hud = UINode.Canvas("Obby HUD", SortOrder);
-        hud.Components.AddRange([ui, lobby, stickView, pads, binding, new LastInputDevice()]);
+        var hudGroup = new CanvasGroup();
+        ui.hudGroup = hudGroup;
+        hud.Components.AddRange([hudGroup, ui, lobby, stickView, pads, binding, new LastInputDevice()]);
         var overlays = HudPlaceholders.WorldOverlays();
         var ranking = HudTop.RankingTable(out var rankingPanel);
         var systemBar = HudTop.SystemBar(out var pauseButton);

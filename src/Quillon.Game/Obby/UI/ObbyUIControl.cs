@@ -1,6 +1,7 @@
 using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 
 namespace Quillon.Obby.UI;
 
@@ -46,6 +47,9 @@ public sealed class ObbyUIControl : Component
     internal LoadingCover? loadingDisplay;
     internal readonly List<GameObject> exclusiveElement = [];
 
+    /// <summary>Gates the HUD's own buttons (and their keys) while an exclusive screen is up.</summary>
+    internal CanvasGroup? hudGroup;
+
     /// <summary>A screen that takes the whole attention (the pause menu, an offer, the shop) is up.</summary>
     public bool IsExclusiveUIShowing
     {
@@ -59,6 +63,14 @@ public sealed class ObbyUIControl : Component
 
     /// <summary>The cover is up and not on its way out.</summary>
     public bool IsLoadingShown => loadingDisplay.Exists() && loadingDisplay!.IsShown;
+
+    // Under a menu the lobby's and the HUD's buttons must not take clicks or keys meant for it.
+    protected override void LateUpdate()
+    {
+        if (hudGroup is null) return;
+        bool free = !IsExclusiveUIShowing;
+        if (hudGroup.Interactable != free) hudGroup.Interactable = free;
+    }
 
     public void AddExclusive(GameObject element)
     {

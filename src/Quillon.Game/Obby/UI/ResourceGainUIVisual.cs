@@ -4,6 +4,7 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
+using Quillon.Obby.Course;
 
 namespace Quillon.Obby.UI;
 
@@ -43,7 +44,7 @@ public sealed partial class ResourceGainUIVisual : Component
     public readonly Dictionary<Type, Vector2> destination = [];
     public Camera? mainCam;
 
-    /// <summary>Projects destinations that are not on a screen canvas; the HUD's UI camera when not set.</summary>
+    /// <summary>Projects destinations that are not on a screen canvas; the HUD's UI camera, then the main camera, when not set.</summary>
     public Camera? UICamera { get; set; }
 
     protected override void Start()
@@ -91,7 +92,7 @@ public sealed partial class ResourceGainUIVisual : Component
             screen = (corners[0] + corners[2]) * 0.5f;
             return true;
         }
-        var camera = UICamera ?? mainCam;
+        var camera = UICamera ?? ObbyManager.Instance?.UIControl?.UICamera ?? mainCam;
         screen = default;
         if (camera is null) return false;
         Span<Vector3> world = stackalloc Vector3[4];
