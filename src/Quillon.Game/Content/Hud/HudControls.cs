@@ -29,14 +29,14 @@ internal static class HudControls
     static readonly Color _stickFill = new(0.1f, 0.12f, 0.3f, 0.28f);
     static readonly Color _stickRim = new(1f, 1f, 1f, 0.85f);
 
-    // The pad buttons of the actions the input set leaves without one.
+    // The caps show the pad buttons the input set binds (App/Input/CombatControl.json).
     public const GamepadButton ShieldPad = GamepadButton.LeftShoulder;
     public const GamepadButton JetpackPad = GamepadButton.RightShoulder;
-    public const GamepadButton TimeReversalPad = GamepadButton.LeftTrigger;
-    public const GamepadButton FlyUpPad = GamepadButton.West;
-    public const GamepadButton FlyDownPad = GamepadButton.East;
+    public const GamepadButton TimeReversalPad = GamepadButton.DpadUp;
+    public const GamepadButton FlyUpPad = GamepadButton.RightTrigger;
+    public const GamepadButton FlyDownPad = GamepadButton.LeftTrigger;
 
-    public static UINode Build(ObbyUIControl ui, MovementStickView stickView, PadActionButtons pads, HudWiring wiring)
+    public static UINode Build(ObbyUIControl ui, MovementStickView stickView, HudWiring wiring)
     {
         var actions = ExtraInputManager.Instance?.PlayerInput.PlayerControl;
         var movement = new UINode("Walking controls") { Children = { Jump(ui, actions?.Jump) } }.Fill();
@@ -58,14 +58,6 @@ internal static class HudControls
             },
         }.Fill();
         var skillBar = new UINode("Skill bar") { Children = { skills } }.Fill();
-        if (actions is not null)
-        {
-            pads.Add(ShieldPad, actions.UseShield);
-            pads.Add(JetpackPad, actions.Fly);
-            pads.Add(TimeReversalPad, actions.ReverseTime);
-            pads.Add(FlyUpPad, actions.FlyUp);
-            pads.Add(FlyDownPad, actions.FlyDown);
-        }
         var controls = new UINode("Controls") { Children = { Stick(stickView), movement, flight, Gauge(ui) } }.Fill();
         wiring.Link(() =>
         {

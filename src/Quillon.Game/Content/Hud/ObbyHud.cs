@@ -31,7 +31,6 @@ public static class ObbyHud
         var info = new InfoUIControl();
         var money = new ObbyMoneyDisplay();
         var stickView = new MovementStickView();
-        var pads = new PadActionButtons();
         var binding = new AbilityHudBinding { ability = player.abilityControl, ui = ui };
         ui.lobbyUI = lobby;
         ui.infoUI = info;
@@ -40,7 +39,7 @@ public static class ObbyHud
         var hud = UINode.Canvas("Obby HUD", SortOrder);
         var hudGroup = new CanvasGroup();
         ui.hudGroup = hudGroup;
-        hud.Components.AddRange([hudGroup, ui, lobby, stickView, pads, binding, new LastInputDevice()]);
+        hud.Components.AddRange([hudGroup, ui, lobby, stickView, binding, new LastInputDevice()]);
         var overlays = HudPlaceholders.WorldOverlays();
         var ranking = HudTop.RankingTable(out var rankingPanel);
         var systemBar = HudTop.SystemBar(out var pauseButton);
@@ -49,7 +48,7 @@ public static class ObbyHud
         hud.Children.AddRange(
         [
             overlays,
-            HudControls.Build(ui, stickView, pads, wiring),
+            HudControls.Build(ui, stickView, wiring),
             ranking,
             systemBar,
             sidebar,
