@@ -15,7 +15,7 @@ namespace Quillon.Desktop;
 /// everything it opened. The window's close button ends the loop after one last frame (so a
 /// screenshot asked for still gets written).
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed class DesktopHost : IDisposable, Quillon.Obby.UI.IFullscreenSwitch
 {
     const int WindowWidth = 1280;
     const int WindowHeight = 720;
@@ -57,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
         if (!windowOpen) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Quillon.Obby.UI.WindowServices.Of(runtime).Fullscreen = this;
         // Silent, not failing, when there is no sound device.
         audioBackend = RaylibAudioBackend.Open(runtime.Log.Warning);
         AudioSystem.Of(runtime).Backend = audioBackend;
@@ -104,6 +105,13 @@ internal sealed class DesktopHost : IDisposable
     /// Borderless fullscreen at the monitor's size: the desktop's video mode stays as it is, and
     /// the new size shows up in the render size on the following frames.
     /// </summary>
+    public bool IsFullscreen => windowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullscreen(bool on)
+    {
+        if (windowOpen && on != IsFullscreen) ToggleFullscreen();
+    }
+
     void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
