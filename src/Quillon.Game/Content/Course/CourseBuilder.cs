@@ -21,7 +21,8 @@ internal sealed partial class CourseBuilder
     const float PadGap = 2.5f;                 // m of air before each checkpoint platform
     const float FlagPoleHeight = 2.4f;         // m
     const float CheckpointTriggerHeight = 3f;  // m
-    const float LabelHeight = 3.4f;            // m above the pad
+    const float LabelHeight = 0.55f;           // m above the top of the flag pole
+    const float LabelSize = 0.42f;             // m
     const float LabelRange = 90f;              // m: further stage names are not drawn
     const float AlternateTint = 0.28f;         // odd stages of a group are this much paler
 
@@ -85,7 +86,8 @@ internal sealed partial class CourseBuilder
         var flag = Shape($"Checkpoint {stage} flag", PrimitiveMesh.Box, top + new Vector3(PadRadius + 0.45f, FlagPoleHeight - 0.3f, 0),
             new Vector3(0.8f, 0.5f, 0.05f), CheckpointLight.Unreached, go.Transform, still: false);
         go.AddComponent(new CheckpointLight { checkpoint = cp, pad = pad, flag = flag });
-        var label = DemoBuild.Label(stage == 0 ? "START" : $"STAGE {stage + 1}", top + new Vector3(0, LabelHeight, 0), 0.7f, StageColor);
+        var label = DemoBuild.Label(stage == 0 ? "START" : $"STAGE {stage + 1}", 
+            top + new Vector3(PadRadius, FlagPoleHeight + LabelHeight, 0), LabelSize, StageColor);
         label.MaxDistance = LabelRange;
         return this;
     }
