@@ -31,6 +31,8 @@ public sealed class InputActionMap
     public void Enable()
     {
         if (Enabled) return;
+        // Enabled while every map is held: it comes on with the others when the hold ends.
+        if (Set.System.Park(this)) return;
         Enabled = true;
         foreach (var a in actions) a.Baseline(Set.System.Devices);
         Set.System.Attach(this);

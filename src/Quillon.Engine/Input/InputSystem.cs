@@ -116,14 +116,17 @@ public sealed class InputSystem : EngineSystem
     }
 
     readonly List<InputActionMap> suspended = [];
+    int suspensions;
 
     /// <summary>
     /// Switches every enabled map off (while the player types into a text field, keys must not
     /// also jump or fly), remembering which, so <see cref="ResumeMaps"/> switches them back on.
+    /// Holds nest: a text field, a menu and an ad may each hold the maps, and they come back on
+    /// only when the last of them lets go.
     /// </summary>
     public void SuspendMaps()
     {
-        if (suspended.Count > 0) return;
+        if (suspensions++ > 0) return;
         for (int i = 0; i < maps.Count; i++)
             if (maps[i].Enabled) suspended.Add(maps[i]);
         foreach (var m in suspended) m.Disable();
@@ -131,8 +134,18 @@ public sealed class InputSystem : EngineSystem
 
     public void ResumeMaps()
     {
+        if (suspensions == 0 || --suspensions > 0) return;
         foreach (var m in suspended) m.Enable();
         suspended.Clear();
+    }
+
+    public bool MapsSuspended => suspensions > 0;
+
+    internal bool Park(InputActionMap map)
+    {
+        if (suspensions == 0) return false;
+        if (!suspended.Contains(map)) suspended.Add(map);
+        return true;
     }
 
     internal void Attach(InputActionMap map)

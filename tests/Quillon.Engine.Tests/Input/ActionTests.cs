@@ -167,4 +167,37 @@ public sealed class ActionTests : IDisposable
         f.Up(Key.A).Frame();
         Assert.Equal(["started", "performed 1", "performed -1", "canceled"], log);
     }
+
+    [Fact]
+    public void SuspendedMaps_ComeBackOnlyWhenTheLastHoldLetsGo()
+    {
+        f.Input.SuspendMaps();   // a menu
+        f.Input.SuspendMaps();   // an ad over it
+        f.Input.ResumeMaps();    // the ad closes
+        f.Down(Key.Space).Frame();
+        Assert.Empty(log);
+        f.Up(Key.Space).Frame();
+
+        f.Input.ResumeMaps();    // the menu closes
+        f.Down(Key.Space).Frame();
+        Assert.Equal(["started Jump"], log);
+        f.Input.ResumeMaps();    // one resume too many changes nothing
+        Assert.True(f.Map.Enabled);
+    }
+
+    [Fact]
+    public void AMapSwitchedOnDuringAHold_WaitsForTheHoldToEnd()
+    {
+        f.Map.Disable();
+        f.Input.SuspendMaps();
+        f.Map.Enable();
+        f.Down(Key.Space).Frame();
+        Assert.False(f.Map.Enabled);
+        Assert.Empty(log);
+        f.Up(Key.Space).Frame();
+
+        f.Input.ResumeMaps();
+        f.Down(Key.Space).Frame();
+        Assert.Equal(["started Jump"], log);
+    }
 }

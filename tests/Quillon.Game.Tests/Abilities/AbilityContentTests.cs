@@ -25,6 +25,7 @@ public class AbilityContentTests : SceneTest
         GameContent.Register(Runtime);
         Step("load the course", () => Runtime.Scenes.LoadScene(CourseScene.Name));
         Frames(3);
+        Step("press Play", () => ObbyManager.Instance!.UIControl!.lobbyUI!.StartGame());
     }
 
     ObbyPlayerControl Player => ObbyManager.Instance!.player!;

@@ -137,7 +137,7 @@ public class ControlsTests : HudCourse
     }
 
     [Fact]
-    public void InTheLobby_NoTouchTakesTheStick_ButTheKeysStillDriveIt()
+    public void InTheLobby_NeitherATouchNorTheKeysDriveTheStick()
     {
         Build();
         Frames(2);
@@ -155,7 +155,7 @@ public class ControlsTests : HudCourse
             Host.Input.SetKey(Key.D, true);
         });
         Frames(2);
-        Assert.True(stick.Horizontal > 0.9f);
+        Assert.Equal(0f, stick.Horizontal);
     }
 
     [Fact]

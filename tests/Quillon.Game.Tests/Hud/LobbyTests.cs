@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillon.Engine.Input;
 using Quillon.Content.Hud;
 using Quillon.Content.Placeholders;
 using Quillon.Content.Sound;
@@ -15,6 +17,13 @@ public class LobbyTests : HudCourse
             Lobby.IsInLobby && Lobby.panel!.ActiveSelf && !Ui.controlUI!.ActiveSelf
             && Info.lobbySidebar!.ActiveSelf && !Info.ingameSystemBar!.ActiveSelf && !Info.skillBar!.ActiveSelf && !Info.rankingTable!.ActiveSelf
             && Music == LobbyMusic.Clip);
+        var start = Player.Transform.Position;
+        Step("hold W and press 2 in the lobby", () => { Host.Input.SetKey(Key.W, true); Host.Input.SetKey(Key.Digit2, true); });
+        Seconds(0.5f);
+        Step("let go", () => { Host.Input.SetKey(Key.W, false); Host.Input.SetKey(Key.Digit2, false); });
+        Frames(2);
+        Assert.False(Player.abilityControl!.Gliding, "flew");
+        Assert.True(Vector3.Distance(Player.Transform.Position, start) < 0.05f, $"moved {start} -> {Player.Transform.Position}");
 
         Play();
         Check("play: the controls and the in-play bars show, the course music plays", () =>

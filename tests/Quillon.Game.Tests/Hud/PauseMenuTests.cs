@@ -89,7 +89,7 @@ public class PauseMenuTests : HudCourse
         Press(Key.Escape, "pause");
         Press(Key.L, "back to the lobby");
 
-        Check("the lobby, running", () => Lobby.IsInLobby && !Menu.IsPaused && Runtime.Time.TimeScale == 1f && Actions.Enabled && !Ui.controlUI!.ActiveSelf);
+        Check("the lobby, running, its input held", () => Lobby.IsInLobby && !Menu.IsPaused && Runtime.Time.TimeScale == 1f && !Actions.Enabled && !Ui.controlUI!.ActiveSelf);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public class CourseSceneTests : SceneTest
         GameContent.Register(Runtime);
         Step("load the course", () => Runtime.Scenes.LoadScene(CourseScene.Name));
         Frames(3);
+        Step("press Play", () => ObbyManager.Instance!.UIControl!.lobbyUI!.StartGame());
         return ObbyManager.Instance!;
     }
 

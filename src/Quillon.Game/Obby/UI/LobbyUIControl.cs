@@ -28,6 +28,10 @@ public sealed class LobbyUIControl : Component
 
     public bool IsInLobby { get; private set; }
 
+    // The lobby hides the controls; the keyboard and pad are held with them, so nothing moves,
+    // jumps or flies behind the Play button.
+    bool holdingInput;
+
     /// <summary>Raised when the play button (or the challenge) leaves the lobby.</summary>
     public event Action? GameStarted;
 
@@ -41,6 +45,7 @@ public sealed class LobbyUIControl : Component
 
     protected override void OnDestroy()
     {
+        HoldInput(false);
         playBtn?.OnClick.RemoveListener(StartGame);
         switchModeBtn?.OnClick.RemoveListener(SwitchMode);
     }
@@ -48,6 +53,7 @@ public sealed class LobbyUIControl : Component
     public void Show()
     {
         IsInLobby = true;
+        HoldInput(true);
         panel?.SetActive(true);
         VirtualJoystick.Find(VirtualJoystick.DefaultName)?.Reset();
         GlobalAudioManager.Instance?.ChangeMusic(lobbyBGM);
@@ -60,6 +66,7 @@ public sealed class LobbyUIControl : Component
     public void StartGame()
     {
         IsInLobby = false;
+        HoldInput(false);
         panel?.SetActive(false);
         GlobalAudioManager.Instance?.ChangeMusic(ingameBGM);
         var control = Control;
@@ -81,6 +88,15 @@ public sealed class LobbyUIControl : Component
         }
         if (ObbyManager.Instance is { } manager) manager.LoadScene(targetScene);
         else Runtime.Scenes.LoadScene(targetScene);
+    }
+
+    void HoldInput(bool hold)
+    {
+        if (hold == holdingInput) return;
+        holdingInput = hold;
+        var input = InputSystem.Of(Runtime);
+        if (hold) input.SuspendMaps();
+        else input.ResumeMaps();
     }
 
     static ThirdPersonCamera? PlayerCamera =>

@@ -38,6 +38,22 @@ public abstract class CourseRunTest(RuntimeOptions options) : SceneTest(options)
         Pilot = new CourseAutopilot(Manager);
     }
 
+    /// <summary>Presses the lobby's Play key, as a player does before the course takes any input.</summary>
+    protected void LeaveLobby()
+    {
+        var lobby = Manager.UIControl?.lobbyUI ?? throw new XunitException("The course has no lobby.");
+        DriveUntil("the lobby shows", () => lobby.IsInLobby, 1f);
+        // The panel takes keys once it has popped in: tap until it goes.
+        for (int tap = 0; tap < 60 && lobby.IsInLobby; tap++)
+        {
+            Host.Input.SetKey(Key.Enter, tap % 2 == 0);
+            Drive();
+        }
+        Host.Input.SetKey(Key.Enter, false);
+        Drive();
+        if (lobby.IsInLobby) throw new XunitException("Play did not take the Enter key.");
+    }
+
     protected void Drive(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

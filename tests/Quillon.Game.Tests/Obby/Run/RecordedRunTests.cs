@@ -45,6 +45,7 @@ public sealed class RecordedRunTests : CourseRunTest
         LoadCourse();
         var log = RunLog.Of(Manager, Runtime);
         Recorder = InputRecorder.Create(RecordingFile, Seed, CourseScene.Name);
+        LeaveLobby();
         RunTo(checkpoint: 1, maxSeconds: 15f);
         DieInLava(stage: 2);
         RunTo(checkpoint: 5, maxSeconds: 60f);

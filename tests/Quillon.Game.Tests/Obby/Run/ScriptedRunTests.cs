@@ -14,6 +14,7 @@ public class ScriptedRunTests : CourseRunTest
     public void TheAutopilot_HopsToStageTwo_DiesInItsLava_RespawnsOnThePad_ThenCrossesTheStones()
     {
         LoadCourse();
+        LeaveLobby();
         var player = Manager.player!;
 
         RunTo(checkpoint: 1, maxSeconds: 15f);
@@ -37,6 +38,7 @@ public class ScriptedRunTests : CourseRunTest
     public void TheAutopilot_RunsTheFirstFiveStages_WithoutDying()
     {
         LoadCourse();
+        LeaveLobby();
         int deaths = 0;
         Manager.player!.Controller.OnDead += _ => deaths++;
         RunTo(checkpoint: 5, maxSeconds: 60f);
