@@ -17,6 +17,7 @@ public static class AccessoryPieces
     const float Back = -TorsoDepth / 2f;
 
     static readonly Color _frame = Color.FromHex("#23232E");
+    static readonly Color _clasp = Color.FromHex("#FFC83D");
 
     public static void Build(PieceKit kit, AccessoryStyle style, Color color)
     {
@@ -28,20 +29,30 @@ public static class AccessoryPieces
                 kit.Box("Pack", rig.Torso, new Vector3(0, TorsoHeight * 0.52f, Back - 0.1f), new Vector3(0.52f, 0.56f, 0.2f), color);
                 kit.Box("Pack pocket", rig.Torso, new Vector3(0, TorsoHeight * 0.4f, Back - 0.21f), new Vector3(0.38f, 0.22f, 0.05f), dark);
                 for (int side = -1; side <= 1; side += 2)
-                    kit.Box("Strap", rig.Torso, new Vector3(0.2f * side, TorsoHeight * 0.6f, TorsoDepth / 2f + 0.012f), new Vector3(0.07f, 0.5f, 0.02f), dark);
+                {
+                    kit.Box("Strap", rig.Torso, new Vector3(0.2f * side, TorsoHeight * 0.7f, TorsoDepth / 2f + 0.012f), new Vector3(0.07f, TorsoHeight * 0.6f, 0.02f), dark);
+                    kit.Box("Strap over", rig.Torso, new Vector3(0.2f * side, TorsoHeight + 0.01f, -0.04f), new Vector3(0.07f, 0.02f, TorsoDepth + 0.1f), dark);
+                }
                 break;
             case AccessoryStyle.Glasses:
             case AccessoryStyle.Sunglasses:
                 Glasses(kit, style == AccessoryStyle.Sunglasses, color);
                 break;
             case AccessoryStyle.Scarf:
-                kit.Box("Scarf", rig.Torso, new Vector3(0, TorsoHeight + 0.01f, 0), new Vector3(0.6f, 0.13f, TorsoDepth + 0.08f), color);
-                kit.Box("Scarf end", rig.Torso, new Vector3(0.16f, TorsoHeight - 0.2f, TorsoDepth / 2f + 0.04f), new Vector3(0.15f, 0.34f, 0.05f), color);
-                kit.Box("Fringe", rig.Torso, new Vector3(0.16f, TorsoHeight - 0.39f, TorsoDepth / 2f + 0.04f), new Vector3(0.15f, 0.04f, 0.05f), dark);
+                var knit = PrintTextures.MaterialFor(TopPrint.Stripes, color)!;
+                float front = TorsoDepth / 2f + 0.05f;
+                kit.Textured("Scarf", rig.Torso, new Vector3(0, TorsoHeight + 0.02f, 0), new Vector3(0.64f, 0.15f, TorsoDepth + 0.1f), knit);
+                kit.Box("Scarf knot", rig.Torso, new Vector3(0.16f, TorsoHeight - 0.04f, front), new Vector3(0.15f, 0.13f, 0.08f), dark);
+                kit.Textured("Scarf end", rig.Torso, new Vector3(0.18f, TorsoHeight - 0.26f, front - 0.01f), new Vector3(0.13f, 0.32f, 0.05f), knit,
+                    MathX.Euler(0f, 0f, -6f));
+                kit.Box("Fringe", rig.Torso, new Vector3(0.2f, TorsoHeight - 0.43f, front - 0.01f), new Vector3(0.13f, 0.04f, 0.05f), dark, MathX.Euler(0f, 0f, -6f));
                 break;
             case AccessoryStyle.Cape:
                 kit.Box("Cape", rig.Torso, new Vector3(0, TorsoHeight / 2f - 0.22f, Back - 0.04f), new Vector3(0.86f, 1.3f, 0.04f), color);
                 kit.Box("Cape collar", rig.Torso, new Vector3(0, TorsoHeight + 0.02f, -0.05f), new Vector3(0.8f, 0.08f, TorsoDepth), dark);
+                kit.Box("Cape hem", rig.Torso, new Vector3(0, TorsoHeight / 2f - 0.84f, Back - 0.045f), new Vector3(0.87f, 0.07f, 0.04f), dark);
+                for (int side = -1; side <= 1; side += 2)
+                    kit.Shape("Clasp", PrimitiveMesh.Sphere, rig.Torso, new Vector3(0.3f * side, TorsoHeight - 0.02f, TorsoDepth / 2f - 0.02f), new Vector3(0.09f), _clasp);
                 break;
             case AccessoryStyle.Wings:
                 for (int side = -1; side <= 1; side += 2)

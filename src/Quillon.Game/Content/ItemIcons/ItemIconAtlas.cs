@@ -71,7 +71,7 @@ public sealed class ItemIconAtlas
         }
 
         int rows = Math.Max(1, (items.Count + Columns - 1) / Columns);
-        var image = new PixelImage(Columns * cellSize, (int)BitOperations.RoundUpToPowerOf2((uint)(rows * cellSize)), ImageName);
+        var image = new PixelImage(Columns * cellSize, rows * cellSize, ImageName);
         var sprites = new Sprite[items.Count];
         int iconSize = (int)(cellSize * ContentScale);
         Parallel.For(0, items.Count, () => new IconRasterizer(iconSize), (i, _, rasterizer) =>
