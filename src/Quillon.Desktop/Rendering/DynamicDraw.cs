@@ -1,39 +1,37 @@
 using System.Numerics;
+using Quillon.Desktop.UI;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Quillon.Engine.Core.Color;
 
 namespace Quillon.Desktop.Rendering;
 
 /// <summary>
-/// Moving renderers: primitives gathered into one instanced draw per shape, generated meshes
-/// drawn one by one. See-through renderers (colour alpha below 1) wait for a second pass after
-/// everything opaque, drawn far to near without writing depth, so a bubble never hides what is
-/// behind or inside it. The instance and see-through arrays grow to the largest count seen and are reused.
+/// Moving renderers: primitives gathered into one instanced draw per shape (and per texture for
+/// textured ones), generated meshes drawn one by one. See-through renderers (colour alpha below 1)
+/// wait for a second pass after everything opaque, drawn far to near without writing depth, so a
+/// bubble never hides what is behind or inside it. Every array grows to the largest count seen and
+/// is reused.
 /// </summary>
 internal sealed class DynamicDraw
 {
-    const int InitialInstances = 256;
     const int InitialSeeThrough = 32;
     const float OpaqueAlpha = 0.999f;
 
-    readonly Matrix4x4[][] instances = new Matrix4x4[GpuMeshes.PrimitiveCount][];
-    readonly int[] counts = new int[GpuMeshes.PrimitiveCount];
+    readonly InstanceBuffers flat = new(null);
+    readonly TexturedBatches textured = new();
     (float Distance, int Index)[] seeThrough = new (float, int)[InitialSeeThrough];
     int seeThroughCount;
     readonly Matrix4x4[] one = new Matrix4x4[1];
-
-    public DynamicDraw()
-    {
-        for (int i = 0; i < instances.Length; i++) instances[i] = new Matrix4x4[InitialInstances];
-    }
 
     /// <summary>Objects drawn in the last <see cref="Draw"/>.</summary>
     public int DrawnObjects { get; private set; }
 
     /// <summary>Culls and draws; returns the number of draw calls.</summary>
-    public int Draw(RenderWorld world, ViewCuller culler, GpuMeshes meshes, LitShader shader, Vector3 eye)
+    public int Draw(RenderWorld world, ViewCuller culler, GpuMeshes meshes, LitShader shader, TextureCache textures, Vector3 eye)
     {
-        Array.Clear(counts);
+        flat.Clear();
+        textured.BeginFrame();
         seeThroughCount = 0;
         int calls = 0, drawn = 0;
         var list = world.DynamicRenderers.AsSpan();
@@ -46,36 +44,38 @@ internal sealed class DynamicDraw
             ViewCuller.WorldSphere(m, geometry, out var center, out float radius);
             if (!culler.IsVisible(r.GameObject.Layer, center, radius)) continue;
             drawn++;
-            if (r.Color.A < OpaqueAlpha)
+            var tint = Tint(r);
+            if (tint.A < OpaqueAlpha)
             {
                 if (seeThroughCount == seeThrough.Length) Array.Resize(ref seeThrough, seeThrough.Length * 2);
                 seeThrough[seeThroughCount++] = (-Vector3.Distance(center, eye), i);
                 continue;
             }
+            var image = r.Material?.Texture;
             if (r.Mesh is { } data)
             {
-                shader.SetPlainTint(RaylibConvert.ToRaylib(r.Color));
-                Raylib.DrawMesh(meshes.Get(data), shader.PlainMaterial, RaylibConvert.ToGl(m));
+                DrawOne(meshes.Get(data), image, tint, m, shader, textures);
                 calls++;
                 continue;
             }
-            int shape = (int)r.Primitive;
-            ref var buffer = ref instances[shape];
-            if (counts[shape] == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
-            buffer[counts[shape]++] = RaylibConvert.ToGlInstance(m, r.Color);
+            var buffers = image is null ? flat : textured.For(image);
+            buffers.Add(r.Primitive, RaylibConvert.ToGlInstance(m, tint));
         }
-        for (int s = 0; s < counts.Length; s++)
+        calls += flat.Draw(meshes, shader.InstancedMaterial);
+        for (int b = 0; b < textured.Count; b++)
         {
-            if (counts[s] == 0) continue;
-            Raylib.DrawMeshInstanced(meshes.Primitive((PrimitiveMesh)s), shader.InstancedMaterial, instances[s], counts[s]);
-            calls++;
+            var batch = textured[b];
+            if (batch.IsEmpty) continue;
+            shader.SetInstancedTexture(textures.Get(batch.Image!));
+            calls += batch.Draw(meshes, shader.TexturedInstancedMaterial);
         }
+        textured.EndFrame();
         DrawnObjects = drawn;
         return calls;
     }
 
     /// <summary>The see-through renderers held back by the last <see cref="Draw"/>; returns the draw calls.</summary>
-    public int DrawSeeThrough(RenderWorld world, GpuMeshes meshes, LitShader shader)
+    public int DrawSeeThrough(RenderWorld world, GpuMeshes meshes, LitShader shader, TextureCache textures)
     {
         if (seeThroughCount == 0) return 0;
         var order = seeThrough.AsSpan(0, seeThroughCount);
@@ -87,17 +87,44 @@ internal sealed class DynamicDraw
         {
             var r = list[i];
             var m = r.Transform.LocalToWorldMatrix;
+            var tint = Tint(r);
+            var image = r.Material?.Texture;
             if (r.Mesh is { } data)
             {
-                shader.SetPlainTint(RaylibConvert.ToRaylib(r.Color));
-                Raylib.DrawMesh(meshes.Get(data), shader.PlainMaterial, RaylibConvert.ToGl(m));
+                DrawOne(meshes.Get(data), image, tint, m, shader, textures);
                 continue;
             }
-            one[0] = RaylibConvert.ToGlInstance(m, r.Color);
-            Raylib.DrawMeshInstanced(meshes.Primitive(r.Primitive), shader.InstancedMaterial, one, 1);
+            one[0] = RaylibConvert.ToGlInstance(m, tint);
+            if (image is null)
+            {
+                Raylib.DrawMeshInstanced(meshes.Primitive(r.Primitive), shader.InstancedMaterial, one, 1);
+                continue;
+            }
+            shader.SetInstancedTexture(textures.Get(image));
+            Raylib.DrawMeshInstanced(meshes.Primitive(r.Primitive), shader.TexturedInstancedMaterial, one, 1);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         return seeThroughCount;
+    }
+
+    static void DrawOne(Mesh mesh, PixelImage? image, EngineColor tint, in Matrix4x4 m, LitShader shader, TextureCache textures)
+    {
+        if (image is null)
+        {
+            shader.SetPlainTint(RaylibConvert.ToRaylib(tint));
+            Raylib.DrawMesh(mesh, shader.PlainMaterial, RaylibConvert.ToGl(m));
+            return;
+        }
+        shader.SetTexturedPlain(RaylibConvert.ToRaylib(tint), textures.Get(image));
+        Raylib.DrawMesh(mesh, shader.TexturedPlainMaterial, RaylibConvert.ToGl(m));
+    }
+
+    static EngineColor Tint(MeshRenderer r)
+    {
+        var c = r.Color;
+        if (r.Material is not { } material) return c;
+        var k = material.Color;
+        return new EngineColor(c.R * k.R, c.G * k.G, c.B * k.B, c.A * k.A);
     }
 }

@@ -1,39 +1,54 @@
 using System.Numerics;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 
 namespace Quillon.Desktop.Rendering;
 
-/// <summary>The lit shader in its plain and instanced forms, with the frame's light and fog.</summary>
+/// <summary>
+/// The lit shader in its plain and instanced forms, each flat or textured, with the frame's light
+/// and fog. The textured materials take their texture per draw.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    readonly Locations plainLocs;
-    readonly Locations instancedLocs;
+    readonly Shader[] shaders;
+    readonly Locations[] locations;
 
     public LitShader()
     {
-        Plain = Load(LitShaderSource.Vertex, "lit");
-        Instanced = Load(LitShaderSource.InstancedVertex, "lit instanced");
-        unsafe
-        {
-            Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
-        }
-        plainLocs = new Locations(Plain);
-        instancedLocs = new Locations(Instanced);
+        Plain = Load(LitShaderSource.Vertex, LitShaderSource.Fragment, "lit", instanced: false);
+        Instanced = Load(LitShaderSource.InstancedVertex, LitShaderSource.Fragment, "lit instanced", instanced: true);
+        TexturedPlain = Load(LitShaderSource.Vertex, LitShaderSource.TexturedFragment, "lit textured", instanced: false);
+        TexturedInstanced = Load(LitShaderSource.InstancedVertex, LitShaderSource.TexturedFragment, "lit textured instanced", instanced: true);
+        shaders = [Plain, Instanced, TexturedPlain, TexturedInstanced];
+        locations = Array.ConvertAll(shaders, s => new Locations(s));
         PlainMaterial = MakeMaterial(Plain);
         InstancedMaterial = MakeMaterial(Instanced);
+        TexturedPlainMaterial = MakeMaterial(TexturedPlain);
+        TexturedInstancedMaterial = MakeMaterial(TexturedInstanced);
     }
 
     public Shader Plain { get; }
     public Shader Instanced { get; }
+    public Shader TexturedPlain { get; }
+    public Shader TexturedInstanced { get; }
     public Material PlainMaterial { get; }
     public Material InstancedMaterial { get; }
+    public Material TexturedPlainMaterial { get; }
+    public Material TexturedInstancedMaterial { get; }
 
-    static Shader Load(string vertex, string what)
+    static Shader Load(string vertex, string fragment, string what, bool instanced)
     {
-        var s = Raylib.LoadShaderFromMemory(vertex, LitShaderSource.Fragment);
+        var s = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(s) || s.Id == 0)
             throw new InvalidOperationException($"The {what} shader did not compile (GLSL 330 needed).");
+        if (instanced)
+        {
+            unsafe
+            {
+                s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+            }
+        }
         return s;
     }
 
@@ -48,17 +63,27 @@ internal sealed class LitShader : IDisposable
     /// <summary>Tints what the plain material draws next (the shader's colDiffuse).</summary>
     public unsafe void SetPlainTint(Color tint) => PlainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
 
+    /// <summary>Tint and texture of what the textured plain material draws next.</summary>
+    public unsafe void SetTexturedPlain(Color tint, Texture2D texture)
+    {
+        TexturedPlainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        TexturedPlainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    /// <summary>The texture of the next textured instanced batch (the tints ride in the instances).</summary>
+    public unsafe void SetInstancedTexture(Texture2D texture) =>
+        TexturedInstancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
     public void SetFrame(RenderSettings settings, Vector3 glEye, Vector3 skyFogColor)
     {
-        plainLocs.Set(Plain, settings, glEye, skyFogColor);
-        instancedLocs.Set(Instanced, settings, glEye, skyFogColor);
+        for (int i = 0; i < shaders.Length; i++) locations[i].Set(shaders[i], settings, glEye, skyFogColor);
     }
 
     public void Dispose()
     {
-        // The materials share these shaders; unloading a material would free its default texture too.
-        Raylib.UnloadShader(Plain);
-        Raylib.UnloadShader(Instanced);
+        // The materials share these shaders; unloading a material would free its default texture
+        // too, and the textures they were last given belong to the texture cache.
+        foreach (var s in shaders) Raylib.UnloadShader(s);
     }
 
     readonly struct Locations(Shader s)

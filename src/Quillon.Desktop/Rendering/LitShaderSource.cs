@@ -31,13 +31,16 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
+        out vec2 fragTexCoord;
 
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             Shade(world.xyz, mat3(matNormal) * vertexNormal, vertexColor * colDiffuse);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -52,11 +55,14 @@ internal static class LitShaderSource
 
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        out vec2 fragTexCoord;
 
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             mat4 m = instanceTransform;
             vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -69,19 +75,43 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    const string Fog = """
         #version 330
         in vec4 litColor;
         in float viewDistance;
+        in vec2 fragTexCoord;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform sampler2D texture0;
         out vec4 finalColor;
 
-        void main()
+        vec4 Fogged(vec4 color)
         {
             float d = fogDensity * viewDistance;
             float visibility = clamp(exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, litColor.rgb, visibility), litColor.a);
+            return vec4(mix(fogColor, color.rgb, visibility), color.a);
+        }
+        """;
+
+    public const string Fragment = Fog + """
+
+        void main()
+        {
+            finalColor = Fogged(litColor);
+        }
+        """;
+
+    /// <summary>
+    /// The texture multiplies the lit colour (the light is linear in it); texels under half
+    /// opacity are cut away, so decals need no sorting.
+    /// </summary>
+    public const string TexturedFragment = Fog + """
+
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            if (texel.a < 0.5) discard;
+            finalColor = Fogged(litColor * texel);
         }
         """;
 }

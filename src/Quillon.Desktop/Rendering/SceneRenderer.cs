@@ -1,4 +1,5 @@
 using Quillon.Desktop.Text;
+using Quillon.Desktop.UI;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
 
@@ -6,7 +7,7 @@ namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// Draws a render world through its main camera: sky, merged static geometry, instanced and
-/// individual moving renderers, blob shadows, then world labels on top.
+/// individual moving renderers (textures uploaded on first use), blob shadows, then world labels on top.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly RenderWorld world;
     readonly LitShader shader = new();
     readonly GpuMeshes meshes = new();
+    readonly TextureCache textures = new();
     readonly StaticBatches statics = new();
     readonly DynamicDraw dynamic = new();
     readonly BlobShadows blobs = new();
@@ -67,13 +69,14 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(glCamera);
         int calls = statics.Draw(culler, shader, view.Position);
         int drawnStatic = calls;
-        calls += dynamic.Draw(world, culler, meshes, shader, view.Position);
+        calls += dynamic.Draw(world, culler, meshes, shader, textures, view.Position);
         calls += blobs.Draw(world, statics.Ground, culler);
-        calls += dynamic.DrawSeeThrough(world, meshes, shader);
+        calls += dynamic.DrawSeeThrough(world, meshes, shader, textures);
         DebugDraw3D?.Invoke();
         Raylib.EndMode3D();
 
         meshes.EndFrame();
+        textures.EndFrame();
         labels.Draw(world, view, culler, Fonts);
         DrawCalls = calls;
         DrawnObjects = drawnStatic + dynamic.DrawnObjects;
@@ -83,6 +86,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         statics.Dispose();
         meshes.Dispose();
+        textures.Dispose();
         blobs.Dispose();
         shader.Dispose();
     }

@@ -3,14 +3,16 @@ using Quillon.Engine.Core;
 namespace Quillon.Engine.Rendering;
 
 /// <summary>
-/// Draws a primitive or a generated mesh in one flat material colour. Static renderers are baked
-/// into merged meshes: keep them still (a moved static renderer triggers a rebake of the whole set).
+/// Draws a primitive or a generated mesh in one flat colour, or through a <see cref="Material"/>
+/// with a texture. Static renderers are baked into merged meshes: keep them still (a moved static
+/// renderer triggers a rebake of the whole set); the bake keeps their colour but not a texture.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
     PrimitiveMesh primitive;
     MeshData? mesh;
     Color color = Color.White;
+    Material? material;
     bool isStatic;
     bool castShadow;
     bool visible = true;
@@ -39,6 +41,18 @@ public sealed class MeshRenderer : Component
         {
             if (color == value) return;
             color = value;
+            StaticChanged();
+        }
+    }
+
+    /// <summary>The surface drawn, multiplied by <see cref="Color"/>; none draws the plain colour.</summary>
+    public Material? Material
+    {
+        get => material;
+        set
+        {
+            if (ReferenceEquals(material, value)) return;
+            material = value;
             StaticChanged();
         }
     }

@@ -1,9 +1,13 @@
 using Quillon.Content.Characters;
+using Quillon.Engine.Rendering;
 using Quillon.Obby.Progress;
 
 namespace Quillon.Content.Catalogue;
 
-/// <summary>What a skin item changes on the blocky character's look, read through <see cref="SkinParts"/>.</summary>
+/// <summary>
+/// What a skin item changes on the plain rig's look (<see cref="CharacterLook"/>), read through
+/// <see cref="SkinParts"/>: the same clothes a skin changer shows, with the skin in its tone.
+/// </summary>
 public static class SkinLooks
 {
     /// <summary>The look with the item worn. A part index outside its list takes the piece off.</summary>
@@ -18,7 +22,10 @@ public static class SkinLooks
             ItemType.Hat => InRange(part.partIndex, SkinParts.HatParts.Count)
                 ? look with { Hat = SkinParts.HatParts[part.partIndex].Style, HatColor = SkinParts.HatParts[part.partIndex].Color }
                 : look with { Hat = HatStyle.None },
-            ItemType.Face when InRange(part.partIndex, SkinParts.FaceTextures.Count) => look with { Face = SkinParts.FaceTextures[part.partIndex] },
+            ItemType.Accessory => InRange(part.partIndex, SkinParts.AccessoryParts.Count)
+                ? look with { Accessory = SkinParts.AccessoryParts[part.partIndex].Style, AccessoryColor = SkinParts.AccessoryParts[part.partIndex].Color }
+                : look with { Accessory = AccessoryStyle.None },
+            ItemType.Face when InRange(part.partIndex, SkinParts.Faces.Count) => look with { Face = SkinParts.Faces[part.partIndex] },
             _ => look,
         },
         _ => look,
@@ -36,14 +43,27 @@ public static class SkinLooks
     {
         if (!InRange(body.modelIndex, SkinParts.BodyModels.Count)) return look;
         var model = SkinParts.BodyModels[body.modelIndex];
-        return look with
+        look = look with { Shoes = model.Shoes, Skin = ToneOf(body.texture) ?? look.Skin };
+        if (InRange(body.topIndex, model.Tops.Count))
         {
-            Skin = body.texture,
-            Skirt = model.Skirt,
-            Shoes = model.Shoes,
-            Top = InRange(body.topIndex, model.Tops.Count) ? model.Tops[body.topIndex] : look.Top,
-            Bottom = InRange(body.bottomIndex, model.Bottoms.Count) ? model.Bottoms[body.bottomIndex] : look.Bottom,
-        };
+            var top = model.Tops[body.topIndex];
+            look = look with { Top = top.Color, TopStyle = top.Style, Print = top.Print };
+        }
+        if (InRange(body.bottomIndex, model.Bottoms.Count))
+        {
+            var bottom = model.Bottoms[body.bottomIndex];
+            look = look with { Bottom = bottom.Color, BottomStyle = bottom.Style, Skirt = bottom.Style == BottomStyle.Skirt };
+        }
+        return look;
+    }
+
+    static Engine.Core.Color? ToneOf(PixelImage? texture)
+    {
+        if (texture is null) return null;
+        var textures = SkinParts.BodyTextures;
+        for (int i = 0; i < textures.Count; i++)
+            if (ReferenceEquals(textures[i], texture)) return SkinParts.SkinTones[i].Tone;
+        return null;
     }
 
     static bool InRange(int index, int count) => index >= 0 && index < count;

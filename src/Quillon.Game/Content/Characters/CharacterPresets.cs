@@ -8,6 +8,8 @@ public static class CharacterPresets
 {
     const float HatChance = 0.35f;
     const float SkirtChance = 0.25f;
+    const float PrintChance = 0.3f;
+    const float AccessoryChance = 0.25f;
 
     public static readonly CharacterLook DefaultBoy = new()
     {
@@ -25,6 +27,7 @@ public static class CharacterPresets
         Shoes = Color.FromHex("#FFFFFF"),
         Hair = HairStyle.Long,
         HairColor = Color.FromHex("#8A4B24"),
+        BottomStyle = BottomStyle.Skirt,
         Skirt = true,
         Face = FaceExpression.Happy,
     };
@@ -35,18 +38,24 @@ public static class CharacterPresets
     static readonly Color[] _shoes = Hexes("#3A2E2A", "#FFFFFF", "#222222", "#E8473B");
     static readonly Color[] _hair = Hexes("#2B1B10", "#5A3A22", "#8A4B24", "#E8C170", "#222222", "#FF7B6E", "#5CC4FF");
     static readonly Color[] _hats = Hexes("#E8473B", "#3D8BFF", "#FFD64F", "#44C767", "#222831");
+    static readonly HatStyle[] _everydayHats = [HatStyle.Cap, HatStyle.Beanie, HatStyle.Bucket, HatStyle.Cowboy, HatStyle.Party];
 
     /// <summary>A random outfit; the same random sequence gives the same bot.</summary>
     public static CharacterLook RandomBot(RandomSource random) => new()
     {
         Skin = random.Pick(_skins),
         Top = random.Pick(_tops),
+        TopStyle = (TopStyle)random.Range(0, Enum.GetValues<TopStyle>().Length),
+        Print = random.Chance(PrintChance) ? (TopPrint)random.Range(1, Enum.GetValues<TopPrint>().Length) : TopPrint.None,
         Bottom = random.Pick(_bottoms),
+        BottomStyle = (BottomStyle)random.Range(0, Enum.GetValues<BottomStyle>().Length),
         Shoes = random.Pick(_shoes),
         Hair = (HairStyle)random.Range(0, Enum.GetValues<HairStyle>().Length),
         HairColor = random.Pick(_hair),
-        Hat = random.Chance(HatChance) ? (HatStyle)random.Range(1, Enum.GetValues<HatStyle>().Length) : HatStyle.None,
+        Hat = random.Chance(HatChance) ? random.Pick(_everydayHats) : HatStyle.None,
         HatColor = random.Pick(_hats),
+        Accessory = random.Chance(AccessoryChance) ? (AccessoryStyle)random.Range(1, Enum.GetValues<AccessoryStyle>().Length) : AccessoryStyle.None,
+        AccessoryColor = random.Pick(_hats),
         Skirt = random.Chance(SkirtChance),
         Face = (FaceExpression)random.Range(0, Enum.GetValues<FaceExpression>().Length),
     };

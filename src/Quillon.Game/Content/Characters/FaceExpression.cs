@@ -1,6 +1,7 @@
 namespace Quillon.Content.Characters;
 
-public enum FaceExpression { Smile, Happy, Surprised, Sad, Sleepy }
+// Values are only ever appended: the catalogue's face list names them.
+public enum FaceExpression { Smile, Happy, Surprised, Sad, Sleepy, Wink, Grin, Cheeky, Angry, Blush, Starry }
 
 /// <summary>
 /// One mark of a face (an eye, a mouth piece) on the front of the head, in face units: u across
@@ -41,12 +42,55 @@ public static class FaceMarks
         Mouth(0.5f, 0.72f, 0.10f, 0.05f),
     ];
 
+    static readonly FaceMark[] _wink =
+    [
+        Eye(0.31f, 0.42f, 0.10f, 0.18f), Eye(0.69f, 0.43f, 0.14f, 0.05f, round: false),
+        Mouth(0.53f, 0.72f, 0.22f, 0.05f), Mouth(0.66f, 0.67f, 0.06f, 0.07f),
+    ];
+
+    static readonly FaceMark[] _grin =
+    [
+        Eye(0.31f, 0.42f, 0.10f, 0.18f), Eye(0.69f, 0.42f, 0.10f, 0.18f),
+        Mouth(0.5f, 0.69f, 0.32f, 0.14f),
+    ];
+
+    static readonly FaceMark[] _cheeky =
+    [
+        Eye(0.31f, 0.42f, 0.10f, 0.18f), Eye(0.69f, 0.42f, 0.10f, 0.18f),
+        Mouth(0.5f, 0.70f, 0.26f, 0.05f), Mouth(0.56f, 0.77f, 0.10f, 0.10f),
+    ];
+
+    static readonly FaceMark[] _angry =
+    [
+        Eye(0.31f, 0.44f, 0.10f, 0.14f), Eye(0.69f, 0.44f, 0.10f, 0.14f),
+        Eye(0.31f, 0.30f, 0.16f, 0.04f, round: false), Eye(0.69f, 0.30f, 0.16f, 0.04f, round: false),
+        Mouth(0.5f, 0.74f, 0.24f, 0.05f),
+    ];
+
+    static readonly FaceMark[] _blush =
+    [
+        Eye(0.31f, 0.43f, 0.13f, 0.05f, round: false), Eye(0.69f, 0.43f, 0.13f, 0.05f, round: false),
+        Mouth(0.5f, 0.69f, 0.14f, 0.05f),
+    ];
+
+    static readonly FaceMark[] _starry =
+    [
+        Eye(0.31f, 0.42f, 0.20f, 0.20f), Eye(0.69f, 0.42f, 0.20f, 0.20f),
+        Mouth(0.5f, 0.72f, 0.26f, 0.12f, round: true),
+    ];
+
     public static IReadOnlyList<FaceMark> For(FaceExpression expression) => expression switch
     {
         FaceExpression.Happy => _happy,
         FaceExpression.Surprised => _surprised,
         FaceExpression.Sad => _sad,
         FaceExpression.Sleepy => _sleepy,
+        FaceExpression.Wink => _wink,
+        FaceExpression.Grin => _grin,
+        FaceExpression.Cheeky => _cheeky,
+        FaceExpression.Angry => _angry,
+        FaceExpression.Blush => _blush,
+        FaceExpression.Starry => _starry,
         _ => _smile,
     };
 

@@ -33,6 +33,19 @@ internal static class RigParts
         return mr;
     }
 
+    // The plane primitive lies on XZ facing +Y, 10 units wide, its texture's top row towards +Z.
+    // Standing it up towards +Z and turning it half round puts the image's top-left at the
+    // wearer's top-right, which is where a viewer in front sees it: on their left.
+    const float PlaneSize = 10f;
+    static readonly Quaternion _standUp = Quaternion.Concatenate(MathX.Euler(90f, 0f, 0f), MathX.Euler(0f, 0f, 180f));
+
+    public static MeshRenderer Decal(string name, Transform parent, Vector3 centre, Vector2 size, Material material)
+    {
+        var mr = Shape(name, PrimitiveMesh.Plane, parent, centre, new Vector3(size.X / PlaneSize, 1f, size.Y / PlaneSize), Color.White, _standUp);
+        mr.Material = material;
+        return mr;
+    }
+
     public static void Clear(Transform point)
     {
         for (int i = point.ChildCount - 1; i >= 0; i--) Component.DestroyImmediate(point.GetChild(i).GameObject);

@@ -3,6 +3,7 @@ using Quillon.Content.Demo;
 using Quillon.Engine.Animation;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 using Cue = Quillon.Content.Characters.StateLooper.Cue;
 
 namespace Quillon.Content.Characters;
@@ -10,7 +11,8 @@ namespace Quillon.Content.Characters;
 /// <summary>
 /// A line-up of characters on a platform, each showing one state of the character controller with
 /// its name above it, two pacing to and fro to show the feet keep their grip, and a camera
-/// circling slowly. For looking at the motion, not a level.
+/// circling slowly; a wardrobe of dressable characters changing clothes, and the sheet of item
+/// icons, a key press away (see <see cref="PreviewViews"/>). For looking, not a level.
 /// </summary>
 public static class RigPreviewScene
 {
@@ -21,6 +23,8 @@ public static class RigPreviewScene
     const float RunLane = 3.6f;
     const float LabelSize = 0.32f;
     const int BotSeed = 7;
+    const float HintMargin = 30f;
+    static readonly Vector3 _wardrobeCentre = new(0f, 0f, 70f);
 
     /// <summary>A character of the line-up: its label, the script it loops and the parameters it holds.</summary>
     sealed record Stand(string Label, Cue[] Cues, float Period = 2f, Action<Animator>? Setup = null, bool Jetpack = false);
@@ -65,7 +69,9 @@ public static class RigPreviewScene
         Row(_back, new Vector3(0, 0, -RowGap), random);
         Pacing("Walk 0.35", 0.35f, new Vector3(9f, 0, WalkLane), CharacterPresets.DefaultBoy);
         Pacing("Run 1.0", 1f, new Vector3(9f, 0, RunLane), CharacterPresets.DefaultGirl);
-        OrbitingCamera();
+        var wardrobe = WardrobeRows.Build(_wardrobeCentre);
+        OrbitingCamera().WardrobeTarget = wardrobe;
+        HintLabel();
         _ = scene;
     }
 
@@ -117,7 +123,7 @@ public static class RigPreviewScene
         return c;
     }
 
-    static void OrbitingCamera()
+    static PreviewViews OrbitingCamera()
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
@@ -129,6 +135,15 @@ public static class RigPreviewScene
         orbit.Height = 5.5f;
         orbit.Speed = 4f;
         orbit.StartAngle = 80f;
+        return cam.AddComponent<PreviewViews>();
+    }
+
+    static void HintLabel()
+    {
+        var canvas = UINode.Canvas("Preview hint", sortOrder: 20);
+        canvas.Children.Add(UIWidgets.Text(PreviewViews.Hint, out _, UIStyle.SizeSmall, UIStyle.LightText, bold: true)
+            .At(new Vector2(0f, 1f), new Vector2(900f, 50f), new Vector2(HintMargin, -HintMargin), new Vector2(0f, 1f)));
+        canvas.Build(null);
     }
 
     /// <summary>Steps the menu pose through 1..4, one a second.</summary>

@@ -1,4 +1,4 @@
-using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
 
 namespace Quillon.Obby.Progress;
 
@@ -18,12 +18,12 @@ public class SkinData : ShopItemData
 }
 
 /// <summary>
-/// A body: which body model, which of its tops and bottoms, and the body texture. A blocky rig's
-/// body texture is its skin tone.
+/// A body: which body model, which of its tops and bottoms, and the body texture (the skin, drawn
+/// in code). Without a texture the body keeps the skin it has.
 /// </summary>
 public class SkinBaseData : SkinData
 {
-    public Color texture = Color.White;
+    public PixelImage? texture;
     public int modelIndex;
     public int topIndex;
     public int bottomIndex;
