@@ -39,6 +39,7 @@ public static class ObbyAbilityContent
             jetpackStart = AbilitySounds.JetpackStart,
             jetpackEnd = AbilitySounds.JetpackEnd,
             currentBody = SoundBank.BodyVoice(0),
+            currentModel = player.skinChange,
         };
         if (rig is not null) ability.jetpack = JetpackModel.Build(rig.JetpackPoint).GameObject;
         ability.shieldVisual = ShieldBubble.Build(root.Transform, ability);

@@ -55,6 +55,7 @@ public static class CourseScene
         });
         manager.checkpointList.AddRange(course.Checkpoints);
         Obby.Ads.ObbyAdsSetup.Attach(manager);
+        manager.Hooks.RefreshPlayerInfo = player.UpdatePlayerInfo;
         holder.SetActive(true);
         Hud.ObbyHud.Build(manager, player);
         _ = scene;
@@ -64,10 +65,10 @@ public static class CourseScene
     {
         var root = new GameObject("Player") { Tag = TeleportGate.PlayerTag };
         root.Transform.Position = at;
-        CharacterRig.Build(CharacterPresets.DefaultBoy, "Model", root.Transform);
+        var model = DressableCharacter.Build("Model", root.Transform);
         root.AddComponent(new ThirdPersonController());
         root.AddComponent(new FreeClimb());
-        return root.AddComponent(new ObbyPlayerControl());
+        return root.AddComponent(new ObbyPlayerControl { skinChange = model });
     }
 
     static ThirdPersonCamera MainCamera(Transform target)

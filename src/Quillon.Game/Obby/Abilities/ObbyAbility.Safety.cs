@@ -19,16 +19,16 @@ public sealed partial class ObbyAbility
     void OnDead(Damage damage)
     {
         EndGlide();
-        if (damage.DamageType == FallDamageType) GlobalAudioManager.Instance?.PlaySound(currentBody?.fallSound);
-        else PlayOnBody(currentBody?.damageSound);
+        if (damage.DamageType == FallDamageType) GlobalAudioManager.Instance?.PlaySound(Voice?.fallSound);
+        else PlayOnBody(Voice?.damageSound);
         if (Climbing) freeClimb!.QuickExit(shortened: true);
     }
 
-    void PlayJumpSound() => PlayOnBody(doubleJumping ? currentBody?.doubleJumpSound ?? currentBody?.jumpSound : currentBody?.jumpSound);
+    void PlayJumpSound() => PlayOnBody(doubleJumping ? Voice?.doubleJumpSound ?? Voice?.jumpSound : Voice?.jumpSound);
 
     void OnLanded(float fallSpeed)
     {
-        if (fallSpeed < LandSoundSpeed || IsDead || currentBody?.landSound is not { } clip || audioSource is null) return;
+        if (fallSpeed < LandSoundSpeed || IsDead || Voice?.landSound is not { } clip || audioSource is null) return;
         GlobalAudioManager.Instance?.PlaySound(clip, audioSource, false);
     }
 

@@ -60,7 +60,13 @@ public sealed partial class ObbyAbility : Component
     FreeClimb? freeClimb;
 
     /// <summary>The worn body's voice; the character model sets it when the body changes.</summary>
+    /// <summary>The worn model; its body's voice is heard when it has one.</summary>
+    public Quillon.Obby.Skins.ModelSkinChange? currentModel;
+
+    /// <summary>The voice heard when the worn body has none (or there is no model).</summary>
     public BodySounds? currentBody;
+
+    BodySounds? Voice => currentModel?.currentBody?.voice ?? currentBody;
 
     bool doubleJumpAvailable = true;
     float lastJumpInput = float.NegativeInfinity;

@@ -15,6 +15,9 @@ public class ObbyPlayerControl : Component
     /// <summary>Double jump, skills and safe spots; none on a player without abilities.</summary>
     public ObbyAbility? abilityControl;
 
+    /// <summary>The model that wears the equipped items; none on a plain test body.</summary>
+    public Quillon.Obby.Skins.ModelSkinChange? skinChange;
+
     public ThirdPersonController Controller =>
         controller ??= GetComponent<ThirdPersonController>() ?? throw new InvalidOperationException("The course player needs a ThirdPersonController.");
 
@@ -26,6 +29,9 @@ public class ObbyPlayerControl : Component
         controller = GetComponent<ThirdPersonController>();
         abilityControl ??= GetComponent<ObbyAbility>();
     }
+
+    /// <summary>Dresses the model again from the equipment (after the shop or the profile changed it).</summary>
+    public void UpdatePlayerInfo() => skinChange?.UpdateModel();
 
     public void Place(Vector3 position, Quaternion rotation) => Controller.Teleport(position, rotation);
 
