@@ -1,6 +1,7 @@
 using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Obby.Course;
+using Quillon.Obby.UI.Revive;
 
 namespace Quillon.Obby.Ads;
 
@@ -21,6 +22,11 @@ public sealed class ObbyAdsManager : Component
 
     /// <summary>The course whose progress opens the gate; the scene's course manager when not set.</summary>
     public ObbyManager? course;
+
+    // The screens the course opens through this gate; any may be missing.
+    public StageHelpUI? stageHelpUI;
+    public ReviveUI? reviveUI;
+    public StageClearBonusUI? stageClearBonusUI;
 
     public static ObbyAdsManager? Instance => _instance.Value;
 

@@ -8,8 +8,8 @@ namespace Quillon.Obby.Ads;
 
 /// <summary>
 /// Puts the ad pacing of an Obby stage into the scene being built: the interstitial gate, wired to
-/// the course's hook, and the ad-break panel (a card at the top with a ring that fills as the
-/// seconds run out).
+/// the course's hooks (the gate and the screens it hands out), and the ad-break panel (a card at
+/// the top with a ring that fills as the seconds run out).
 /// </summary>
 public static class ObbyAdsSetup
 {
@@ -26,11 +26,33 @@ public static class ObbyAdsSetup
 
     static readonly Color _ring = new(0.1f, 0.11f, 0.26f, 0.9f);
 
+    /// <summary>
+    /// The course's offers go to the gate's screens, looked up when they open, so screens made
+    /// after this call are found; with a screen missing the course goes on without it.
+    /// </summary>
+    public static void Route(ObbyManager course, ObbyAdsManager gate)
+    {
+        course.Hooks.CanShowInter = () => gate.CanShowInter;
+        course.Hooks.ShowReviveCountdown = revive =>
+        {
+            if (gate.reviveUI.Exists()) gate.reviveUI!.Show(revive);
+            else revive();
+        };
+        course.Hooks.ShowStageClear = () =>
+        {
+            if (gate.stageClearBonusUI.Exists()) gate.stageClearBonusUI!.Open();
+        };
+        course.Hooks.ShowHelpOffer = () =>
+        {
+            if (gate.stageHelpUI.Exists()) gate.stageHelpUI!.Show();
+        };
+    }
+
     public static (ObbyAdsManager Gate, UiTeaBreak Panel) Attach(ObbyManager? course)
     {
         var root = new GameObject(ObjectName);
         var gate = root.AddComponent(new ObbyAdsManager { course = course });
-        if (course is not null) course.Hooks.CanShowInter = () => gate.CanShowInter;
+        if (course is not null) Route(course, gate);
 
         var fill = new Image { Color = UIStyle.Yellow, Sprite = Sprite.Whole(UITextures.Rounded), Type = ImageType.Filled,
             FillMethod = FillMethod.Radial360, FillOrigin = FillOrigin.RadialTop, FillAmount = 0f, RaycastTarget = false };
