@@ -86,6 +86,7 @@ public static class ObbyHud
             ui.AddExclusive(HudWiring.Of(shop));
         });
         wiring.Run();
+        if (info.skipBtn is { } skipSlot) Revive.SkipButtonLook.Dress(skipSlot, manager);
         var shopPanel = ui.shopManagerUI!;
         shopButton.OnClick.AddListener(() => PanelPop.Show(shopPanel));
         shopClose.OnClick.AddListener(() => PanelPop.Hide(shopPanel));

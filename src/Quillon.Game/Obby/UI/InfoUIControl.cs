@@ -25,7 +25,7 @@ public sealed class InfoUIControl : Component
     public Image? progressDisplay;
     public Label? progressPercent;
 
-    /// <summary>The rewarded skip button's place; its stand-in until the skip arrives.</summary>
+    /// <summary>The rewarded skip button's place; the course's HUD puts a <c>SkipStageBtn</c> on it.</summary>
     public GameObject? skipBtn;
 
     public GameObject? stageClearNoti;
