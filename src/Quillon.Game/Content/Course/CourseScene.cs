@@ -58,6 +58,7 @@ public static class CourseScene
         manager.Hooks.RefreshPlayerInfo = player.UpdatePlayerInfo;
         holder.SetActive(true);
         Hud.ObbyHud.Build(manager, player);
+        Revive.ReviveContent.Attach(manager);
         _ = scene;
     }
 
