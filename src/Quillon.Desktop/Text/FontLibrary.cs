@@ -46,6 +46,8 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
         loadedVersion = glyphs.Version;
     }
 
+    public int Version => loadedVersion;
+
     public string Description =>
         $"{regular?.Name ?? "raylib default"} / {bold?.Name ?? "-"} / fallback {cjk?.Name ?? "none"}";
 

@@ -11,6 +11,12 @@ namespace Quillon.Engine.Rendering;
 /// </summary>
 public interface ITextRenderer
 {
+    /// <summary>
+    /// Changes whenever measurements may have changed (new glyphs were loaded, so text measured
+    /// before with a missing glyph's width now measures as drawn); text laid out earlier is laid out again.
+    /// </summary>
+    int Version => 0;
+
     Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false);
     void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color, bool bold = false);
 }

@@ -122,8 +122,12 @@ public sealed class Label : Graphic
 
     void LayOut(Vector2 size, float scale, bool snap) => layout.Update(Key(size, scale, snap));
 
-    TextLayoutKey Key(Vector2 size, float scale, bool snap) => new(Document, FontSize, Bold, Wrap, size.X, size.Y, Alignment, Overflow,
-        LineSpacing, scale, snap, IsAlive ? RenderWorld.Of(Runtime).Text : EstimatedText.Instance, SpriteAtlas, SpriteScale);
+    TextLayoutKey Key(Vector2 size, float scale, bool snap)
+    {
+        var renderer = IsAlive ? RenderWorld.Of(Runtime).Text : EstimatedText.Instance;
+        return new(Document, FontSize, Bold, Wrap, size.X, size.Y, Alignment, Overflow,
+            LineSpacing, scale, snap, renderer, renderer.Version, SpriteAtlas, SpriteScale);
+    }
 
     protected internal override void Emit(UIDrawContext context)
     {

@@ -148,4 +148,46 @@ public class RichTextTests
         Assert.Equal(2, f.UI.TextCache.ParseCount);
         Assert.Equal(2, a.Layout.BuildCount);
     }
+
+    [Fact]
+    public void Labels_AreLaidOutAgain_WhenTheFontsMeasureDifferently()
+    {
+        using var f = new UIFixture();
+        var fonts = new GrowingFonts();
+        Quillon.Engine.Rendering.RenderWorld.Of(f.Host.Runtime).Text = fonts;
+        var canvas = f.Canvas();
+        var label = new Label { Text = "您已失败<color=red> 3 </color>次", Wrap = false };
+        new UINode { Components = { label } }.Build(canvas.Transform).GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(800f, 60f);
+        f.Frame(2);
+        f.UI.BuildDrawList();
+        float before = label.Layout.Runs[1].X;
+
+        fonts.LoadWideGlyphs();
+        f.UI.BuildDrawList();
+        Assert.Equal(2, label.Layout.BuildCount);
+        Assert.True(label.Layout.Runs[1].X > before, $"the red run starts at {before}, then {label.Layout.Runs[1].X}");
+    }
+
+    // Measures CJK as narrow until its glyphs are "loaded", as a font atlas does before it holds them.
+    sealed class GrowingFonts : Quillon.Engine.Rendering.ITextRenderer
+    {
+        bool wide;
+
+        public int Version { get; private set; }
+
+        public void LoadWideGlyphs()
+        {
+            wide = true;
+            Version++;
+        }
+
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false)
+        {
+            float w = 0f;
+            foreach (char c in text) w += c > 0x2E80 && wide ? size : size * 0.5f;
+            return new System.Numerics.Vector2(w, size);
+        }
+
+        public void Draw(ReadOnlySpan<char> text, System.Numerics.Vector2 position, float size, Quillon.Engine.Core.Color color, bool bold = false) { }
+    }
 }

@@ -27,4 +27,4 @@ public struct TextRun
 /// <summary>Everything the layout of a label depends on; a change of any of it lays the text out again.</summary>
 internal readonly record struct TextLayoutKey(
     RichTextDocument Document, float Size, bool Bold, bool Wrap, float Width, float Height, TextAlignment Alignment,
-    TextOverflow Overflow, float LineSpacing, float Scale, bool SnapSizes, ITextRenderer Renderer, SpriteAtlas? Atlas, float SpriteScale);
+    TextOverflow Overflow, float LineSpacing, float Scale, bool SnapSizes, ITextRenderer Renderer, int RendererVersion, SpriteAtlas? Atlas, float SpriteScale);

@@ -33,6 +33,7 @@ internal static class GalleryText
         var lines = new (string Text, float Height)[]
         {
             ("<color=#FFD800>Mika</color> joined the course", 40f),
+            ("您已失败<color=#FF4343> 3 <color=white>次 · 日本語", 40f),
             ("<sprite index=0> 150    <sprite=1> 12    <sprite index=23> 3", 44f),
             ("<size=44><b>Big and bold</b></size> then <size=24>small</size> again", 52f),
             ("<color=red>red</color>, <color=#4FC3F7>sky</color>, <color=#FFFFFF80>half white</color>, <color=green>green</color>", 40f),
