@@ -110,4 +110,21 @@ public class ShopOpeningTests : ShopCourse
             !Shop.IsOpen && !Ui.shopManagerUI!.ActiveSelf && !Shop.previewModel!.GameObject.ActiveSelf
             && Lobby.IsInLobby && Lobby.panel!.ActiveSelf && Ui.hudGroup!.Alpha == 1f && !Ui.IsExclusiveUIShowing);
     }
+
+    [Fact]
+    public void AGridWithoutTheWornItem_SelectsItsFirstItem_RatherThanKeepAHiddenGridsCell()
+    {
+        BuildShop();
+        Open();
+        Step("to the girl's outfits", () => Shop.OpenGenderTab(Gender.Female, false));
+
+        var first = Shop.currentShopContent!.itemDisplays[0];
+        Assert.Same(first, Shop.currentSlot);
+        Assert.Same(Item("body_girl_pink"), first.currentItemData);
+        Assert.False(first.IsEquipped);
+        Assert.Equal(ShopManagerUI.EquipText, Shop.equipDisplay!.Text);
+        Assert.False(Cell("body_girl_pink") is null);
+        Assert.False(Shop.shopContents[new(ItemType.Body, Gender.Male)].Find(Item("body_boy_blue"))!.IsSelected);
+        Assert.Same(Shop.previewModel!.bodyModels[1], Shop.previewModel.currentBody);
+    }
 }

@@ -24,7 +24,7 @@ public static class ShopScreen
     const float CardWidth = 1150f;
     const float CardInset = 32f;
     const float HeaderHeight = 96f;
-    const float CloseSize = 84f;
+    const float CloseSize = 96f;
     const float CoinsWidth = 300f;
     const float GapUnder = 22f;
     const float PreviewTop = 150f;

@@ -187,7 +187,8 @@ public sealed partial class ShopManagerUI : Component
     {
         if (currentShopContent is not null && cachedContentHolder is not null)
             currentShopContent.Transform.SetParent(cachedContentHolder.Transform, false);
-        // A grid without the worn item leaves nothing selected, rather than an item of a hidden grid.
+        // The selection never stays on a cell of a hidden grid: the worn item is selected, or the
+        // first one when this grid holds nothing worn (the other gender's tab).
         currentSlot?.Deselect();
         currentSlot = null;
         currentShopContent = shopContents.GetValueOrDefault(new ShopTabDesignation(currentItemType, currentGender));
@@ -197,6 +198,7 @@ public sealed partial class ShopManagerUI : Component
             rect.AnchoredPosition = default;
             if (scrollRect is not null) scrollRect.Content = rect;
             currentShopContent.ResetContent();
+            if (currentSlot is null && currentShopContent.itemDisplays.Count > 0) SelectItem(currentShopContent.itemDisplays[0]);
         }
         UpdateDisplay();
     }
