@@ -1,6 +1,7 @@
 using Quillon.App;
 using Quillon.Content.Icons;
 using Quillon.Content.Placeholders;
+using Quillon.Content.Shop;
 using Quillon.Content.Sound;
 using Quillon.Engine.UI;
 using Quillon.Obby.Course;
@@ -62,7 +63,8 @@ public static class ObbyHud
         var offer = new ModeOfferUI { lobbyUI = lobby };
         ui.pauseMenu = menu;
         ui.modeOfferUI = offer;
-        var shop = HudPlaceholders.Shop(out var shopClose);
+        var shop = ShopScreen.Build(shopButton, wiring, out var shopScreen);
+        shopScreen.coveredHud = hudGroup;
         var menus = UINode.Canvas("Obby menus", MenuSortOrder);
         menus.Components.AddRange([menu, offer]);
         var pausePanel = HudMenus.Pause(menu, wiring);
@@ -80,16 +82,13 @@ public static class ObbyHud
             ui.profileUI = HudWiring.Of(profile);
             ui.announcerUI = HudWiring.Of(announcer);
             ui.worldOverlayManager = HudWiring.Of(overlays);
-            ui.shopManagerUI = HudWiring.Of(shop);
+            ui.shopManagerUI = shopScreen.panel;
             ui.AddExclusive(HudWiring.Of(pausePanel));
             ui.AddExclusive(HudWiring.Of(offerPanel));
-            ui.AddExclusive(HudWiring.Of(shop));
+            ui.AddExclusive(shopScreen.panel!);
         });
         wiring.Run();
         if (info.skipBtn is { } skipSlot) Revive.SkipButtonLook.Dress(skipSlot, manager);
-        var shopPanel = ui.shopManagerUI!;
-        shopButton.OnClick.AddListener(() => PanelPop.Show(shopPanel));
-        shopClose.OnClick.AddListener(() => PanelPop.Hide(shopPanel));
 
         var flying = HudFlyingIcons.Build();
         HudFlyingIcons.AddDestinations(flying.Visual, coinIcon, ui);
