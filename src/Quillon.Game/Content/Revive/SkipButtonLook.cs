@@ -21,7 +21,7 @@ internal static class SkipButtonLook
     {
         ArgumentNullException.ThrowIfNull(slot);
         var button = new Button();
-        var node = new UINode("Skip") { Components = { button, new ClickSound() } }.Fill().Keys(button, SkipKey, GamepadButton.West);
+        var node = new UINode("Skip") { Components = { button, new ClickSound() } }.Fill().Keys(button, SkipKey, GamepadButton.DpadDown);
         node.Children.Add(HudArt.IconNode("Video", IconId.Video, IconSize, new Vector2(0f, 0.5f), new Vector2(8f, 0f)));
         node.Children.Add(new UINode("Label")
         {
