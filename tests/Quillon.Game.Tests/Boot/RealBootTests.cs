@@ -49,6 +49,9 @@ public sealed class RealBootTests : SceneTest
         Step("close with Esc", () => Tap(Key.Escape));
         Until("the card is gone", () => !Showing(SponsoredCard.CanvasName), 30);
         Check("game time runs again", () => Runtime.Time.TimeScale == 1f);
+        Step("Esc again while the overlay fades", () => Tap(Key.Escape));
+        Check("the lobby's settings under the overlay took no key", () =>
+            Runtime.Time.TimeScale == 1f && ObbyManager.Instance!.UIControl!.pauseMenu is not { IsPaused: true });
 
         Until("the overlay is gone", () => !Showing("Loading overlay"), 60);
         Check("the Obby runs", () => ObbyManager.Instance is not null && LoadingStartManager.Instance!.State == BootState.Idle);

@@ -45,7 +45,8 @@ public static class LoadingOverlay
         };
         var tipLabel = new Label { Text = tip, FontSize = UIStyle.SizeBody, Color = new Color(1f, 1f, 1f, 0.92f), Alignment = TextAlignment.Center, ShadowColor = _textShadow };
         var canvas = UINode.Canvas("Loading overlay", SortOrder);
-        canvas.Components.Add(group);
+        // Nothing under the overlay takes a key: the player cannot see what it would press.
+        canvas.Components.AddRange([group, new ScreenInputHold()]);
         canvas.Children.AddRange(
         [
             Backdrops.Fill("Backdrop", Backdrops.Candy),
