@@ -1,0 +1,120 @@
+using System.Numerics;
+using Quillon.Engine.Animation;
+using Quillon.Engine.Core;
+using Quillon.Engine.Navigation;
+using Quillon.Engine.Physics;
+
+namespace Quillon.Engine.ThirdPerson.AI;
+
+/// <summary>
+/// A computer-controlled character: it is sent to a point at walking or running speed and goes
+/// there over the navigation mesh (jumping its off-mesh links) or, with its use of the agent off,
+/// straight at it, falling off whatever edge lies on the way. It keeps health, dies and comes back
+/// when healed, and can be frozen in place. Needs a <see cref="NavMeshAgent"/> on the same object
+/// for mesh travel; a <see cref="CharacterMotor"/> is added when there is none.
+/// </summary>
+public sealed partial class AIController : Component
+{
+    public const float DefaultMaxHealth = 100f;
+    public const float DefaultWalkSpeed = 2.2f;    // m/s
+    public const float DefaultRunSpeed = 5.5f;     // m/s
+
+    CharacterMotor motor = null!;
+    NavMeshAgent? agent;
+    Animator? animator;
+    bool animatorLooked;
+    bool dead;
+
+    public float MaxHealth { get; set; } = DefaultMaxHealth;
+    public float CurrentHealth { get; private set; } = DefaultMaxHealth;
+    public bool IsDead => dead;
+    public bool IsInvulnerable { get; set; }
+
+    public float WalkSpeed { get; set; } = DefaultWalkSpeed;
+    public float RunSpeed { get; set; } = DefaultRunSpeed;
+
+    /// <summary>Raised with the hit before health drops, so a handler still reads the health it had.</summary>
+    public event Action<Damage>? OnReceiveDamage;
+
+    /// <summary>Raised once per death, with this character's object.</summary>
+    public event Action<GameObject>? OnDead;
+
+    /// <summary>Raised when the character leaves the ground to cross a link.</summary>
+    public event Action? OnJump;
+
+    public CharacterMotor Motor => motor;
+    public NavMeshAgent? Agent => agent;
+    public Rigidbody Body => motor.Body;
+    public Collider OwnCollider => motor.Capsule;
+
+    /// <summary>The animator on this object or a child, found on first use; null when there is none.</summary>
+    public Animator? Animator
+    {
+        get
+        {
+            if (!animatorLooked && GameObject is { IsAlive: true })
+            {
+                animator = GetComponentInChildren<Animator>(includeInactive: true);
+                animatorLooked = true;
+            }
+            return animator;
+        }
+        set
+        {
+            animator = value;
+            animatorLooked = true;
+        }
+    }
+
+    protected override void Awake()
+    {
+        motor = GetComponent<CharacterMotor>() ?? GameObject.AddComponent(new CharacterMotor());
+        agent = GetComponent<NavMeshAgent>();
+        if (agent is not null)
+        {
+            agent.UpdatePosition = false;
+            agent.IsStopped = true;
+            agent.LinkJumpStarted.Subscribe(OnLinkJump);
+        }
+        CurrentHealth = MaxHealth;
+    }
+
+    protected override void OnEnable() => ApplyFreeze();
+
+    protected override void OnDisable()
+    {
+        Disengage();
+        if (motor is { IsAlive: true }) motor.DesiredVelocity = Vector3.Zero;
+        straightVelocity = Vector3.Zero;
+    }
+
+    protected override void OnDestroy() => agent?.LinkJumpStarted.Unsubscribe(OnLinkJump);
+
+    public void TakeDamage(Damage damage)
+    {
+        ArgumentNullException.ThrowIfNull(damage);
+        if (dead) return;
+        OnReceiveDamage?.Invoke(damage);
+        if (IsInvulnerable || dead) return;
+        CurrentHealth = MathF.Max(0f, CurrentHealth - damage.Value);
+        if (CurrentHealth <= 0f) Die();
+    }
+
+    /// <summary>Heals; on a dead character it also brings it back, standing, free to be sent on.</summary>
+    public void AddHealth(float value)
+    {
+        CurrentHealth = Math.Clamp(CurrentHealth + value, 0f, MaxHealth);
+        if (!dead || CurrentHealth <= 0f) return;
+        dead = false;
+        SetBool(AnimatorNames.IsDead, false);
+    }
+
+    void Die()
+    {
+        dead = true;
+        Stop();
+        Disengage();
+        SetBool(AnimatorNames.IsDead, true);
+        OnDead?.Invoke(GameObject);
+    }
+}
