@@ -1,0 +1,20 @@
+using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
+
+namespace Quillon.Content.Bots;
+
+/// <summary>
+/// The layer bot bodies are on. Bots pass through one another: a burst of them put on one
+/// checkpoint would otherwise shove each other off it. They still meet the player and the course.
+/// </summary>
+public static class BotLayers
+{
+    public const int Bot = 8;
+    public const string BotName = "Bot";
+
+    public static void Define(Runtime runtime)
+    {
+        if (runtime.Layers.NameToLayer(BotName) < 0) runtime.Layers.Define(Bot, BotName);
+        PhysicsWorld.Of(runtime).IgnoreLayerCollision(Bot, Bot);
+    }
+}
