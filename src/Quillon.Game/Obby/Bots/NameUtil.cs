@@ -13,8 +13,8 @@ public static class NameUtil
     sealed class Book
     {
         public readonly Dictionary<ObbyAIControl, string> names = [];
-        public readonly Dictionary<ObbyAIControl, long> givenAt = [];
         public readonly Dictionary<string, int> holders = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, long> lastGiven = new(StringComparer.Ordinal);
         public long given;
     }
 
@@ -34,7 +34,7 @@ public static class NameUtil
         string name = book.holders.Count < _distinct ? DrawFree(book) : LeastRecentlyGiven(book, character);
         if (book.names.TryGetValue(character, out var old)) Release(book, old);
         book.names[character] = name;
-        book.givenAt[character] = ++book.given;
+        book.lastGiven[name] = ++book.given;
         book.holders[name] = book.holders.GetValueOrDefault(name) + 1;
         return name;
     }
@@ -51,18 +51,20 @@ public static class NameUtil
         }
     }
 
-    // Only when every name is in use does a bot take one that another still holds.
+    // Only when every name is in use does a bot take one that another still holds: the one given
+    // longest ago, and never the bot's own.
     static string LeastRecentlyGiven(Book book, ObbyAIControl character)
     {
-        ObbyAIControl? oldest = null;
+        book.names.TryGetValue(character, out var own);
+        string? oldest = null;
         long when = long.MaxValue;
-        foreach (var (bot, at) in book.givenAt)
+        foreach (var (name, at) in book.lastGiven)
         {
-            if (bot == character || at >= when) continue;
-            oldest = bot;
+            if (at >= when || name == own) continue;
+            oldest = name;
             when = at;
         }
-        return oldest is null ? NameGenerator.Names[0] : book.names[oldest];
+        return oldest ?? NameGenerator.Names[0];
     }
 
     static void Release(Book book, string name)
