@@ -24,6 +24,10 @@ public sealed class AnnouncerUI : Component
 
     public Label? message;
 
+    // The same few names come and go all stage long: each message is built once.
+    readonly Dictionary<string, string> logIns = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> logOuts = new(StringComparer.Ordinal);
+
     public void Announce(string name, Type type)
     {
         GameObject.SetActive(false);
@@ -31,14 +35,20 @@ public sealed class AnnouncerUI : Component
         if (message is null) return;
         if (Runtime.Time.RealTime < PlayerArrivalWindow)
         {
-            message.Text = Shown(PlayerName()) + LogInSuffix;
+            message.Text = Message(logIns, PlayerName(), LogInSuffix);
             return;
         }
         switch (type)
         {
-            case Type.LogIn: message.Text = Shown(name) + LogInSuffix; break;
-            case Type.LogOut: message.Text = Shown(name) + LogOutSuffix; break;
+            case Type.LogIn: message.Text = Message(logIns, name, LogInSuffix); break;
+            case Type.LogOut: message.Text = Message(logOuts, name, LogOutSuffix); break;
         }
+    }
+
+    static string Message(Dictionary<string, string> made, string name, string suffix)
+    {
+        if (!made.TryGetValue(name, out var text)) made[name] = text = Shown(name) + suffix;
+        return text;
     }
 
     static string PlayerName() => ObbyDataManager.Instance?.Name ?? ObbyDataManager.DefaultName;

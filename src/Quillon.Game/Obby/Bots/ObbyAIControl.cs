@@ -38,6 +38,8 @@ public sealed partial class ObbyAIControl : Component, IObbyBot
 
     static readonly CheckPoint[] _noCheckpoints = [];
 
+    Damage? lastHit;
+
     public AIController? aiControl;
     public WeightedList<Action> actionTable = new();
     public WeightedList<Action> throwActionTable = new();
@@ -170,15 +172,21 @@ public sealed partial class ObbyAIControl : Component, IObbyBot
     void HitBy(GameObject other)
     {
         if (aiControl is null || aiControl.IsFrozen || other.GetComponent<DeathBlock>() is not { } block) return;
-        aiControl.TakeDamage(new Damage(DeathBlock.LethalDamage, ActiveRagdoll: true, DamageType: block.damageType));
+        aiControl.TakeDamage(LethalHit(block.damageType));
     }
 
     void CheckFallOut()
     {
         if (aiControl is not { IsDead: false, IsFrozen: false } || Checkpoints.Count == 0) return;
         var cp = Checkpoints[Math.Clamp(currentCheckpointIndex, 0, Checkpoints.Count - 1)];
-        if (Transform.Position.Y < cp.Transform.Position.Y - FallOutDepth)
-            aiControl.TakeDamage(new Damage(DeathBlock.LethalDamage, ActiveRagdoll: true, DamageType: DeathBlock.FallDamage));
+        if (Transform.Position.Y < cp.Transform.Position.Y - FallOutDepth) aiControl.TakeDamage(LethalHit(DeathBlock.FallDamage));
+    }
+
+    // A bot dies of the same few hazards over and over: the last hit is kept for the next of its kind.
+    Damage LethalHit(string type)
+    {
+        if (lastHit is null || lastHit.DamageType != type) lastHit = new Damage(DeathBlock.LethalDamage, ActiveRagdoll: true, DamageType: type);
+        return lastHit;
     }
 
     void OnDamage(Damage damage) =>

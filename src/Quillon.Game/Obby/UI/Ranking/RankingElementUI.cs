@@ -26,6 +26,19 @@ public sealed class RankingElementUI : Component
     /// <summary>The row wears the player's background.</summary>
     public bool ShowsPlayer { get; private set; }
 
+    // Stages and places are small numbers shown again and again: their texts are made once.
+    const int CachedNumbers = 256;
+    static readonly string[] _numbers = MakeNumbers();
+
+    static string[] MakeNumbers()
+    {
+        var numbers = new string[CachedNumbers];
+        for (int i = 0; i < numbers.Length; i++) numbers[i] = i.ToString(CultureInfo.InvariantCulture);
+        return numbers;
+    }
+
+    static string NumberText(int n) => (uint)n < CachedNumbers ? _numbers[n] : n.ToString(CultureInfo.InvariantCulture);
+
     public void UpdateDisplay(string name, int stage, bool isPlayer)
     {
         // Names are shown as typed: a player's own name is never read as markup.
@@ -36,7 +49,7 @@ public sealed class RankingElementUI : Component
         }
         if (stageDisplay is not null && shownStage != stage)
         {
-            stageDisplay.Text = (stage + 1).ToString(CultureInfo.InvariantCulture);
+            stageDisplay.Text = NumberText(stage + 1);
             shownStage = stage;
         }
         ShowsPlayer = isPlayer;
@@ -54,7 +67,7 @@ public sealed class RankingElementUI : Component
     public void ShowRank(int rank)
     {
         if (rankDisplay is null || shownRank == rank) return;
-        rankDisplay.Text = rank.ToString(CultureInfo.InvariantCulture);
+        rankDisplay.Text = NumberText(rank);
         shownRank = rank;
     }
 }
