@@ -47,6 +47,20 @@ public class BotTagTests : SceneTest
     }
 
     [Fact]
+    public void ANameTag_IsHidden_WhileTheCourseStandsBetweenItAndTheCamera()
+    {
+        anchor.Position = new Vector3(0f, 0f, 12f);
+        var wall = new GameObject("platform");
+        wall.Transform.Position = new Vector3(0f, 0f, 6f);
+        wall.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(4f, 4f, 0.5f) });
+        Frames(7);
+        Assert.False(tag.canvas!.Enabled);
+        Component.DestroyImmediate(wall);
+        Frames(7);
+        Assert.True(tag.canvas.Enabled);
+    }
+
+    [Fact]
     public void ThePlate_FitsTheName()
     {
         tag.nameLabel!.Text = "Ty";
