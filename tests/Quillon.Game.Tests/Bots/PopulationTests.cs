@@ -43,6 +43,11 @@ public class PopulationTests() : SceneTest(new RuntimeOptions { Seed = 4, Rethro
 
     ObbyAIControl[] Bots() => Component.FindObjectsOfType<ObbyAIControl>();
 
+    void KeepBots()
+    {
+        foreach (var bot in Bots()) bot.actionTable = new WeightedList<ObbyAIControl.Action>((ObbyAIControl.Action.StopMovement, 1f));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -89,9 +94,11 @@ public class PopulationTests() : SceneTest(new RuntimeOptions { Seed = 4, Rethro
         Assert.InRange(firstDue, 45f, 150f);
         Until("the first timed spawn", () => manager.currentAICount == 1, 60 * 151);
         Assert.True(Runtime.Time.Time >= firstDue);
+        Step("the first bot stays", KeepBots);
         float next = population.spawnTimeStamp;
         Assert.InRange(next - (float)Runtime.Time.Time, 44f, 150f);
         Until("the second", () => manager.currentAICount == 2, 60 * 151);
+        Step("the second bot stays", KeepBots);
         float stamp = population.spawnTimeStamp;
         Seconds(160f);
         Check("full: no more, and the clock waits", () => manager.currentAICount == 2 && population.spawnTimeStamp == stamp);

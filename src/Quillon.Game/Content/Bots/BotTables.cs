@@ -9,21 +9,23 @@ namespace Quillon.Content.Bots;
 /// </summary>
 public static class BotTables
 {
-    // Mostly running, a few pauses and blind dashes, now and then a skip ahead or a break, and
-    // about one choice in a hundred leaves: a session of a few minutes.
+    // A bot chooses about once a second, and a break lasts 30 s (busy) or one to three minutes
+    // (away): those must be rare choices, or half the crowd would stand still. So: mostly running,
+    // some pauses and blind dashes, a skip ahead or a break every few minutes, and a session of
+    // about four minutes before it leaves.
     public static WeightedList<A> Actions() => new(
-        (A.MoveToNextTarget, 0.74f),
+        (A.MoveToNextTarget, 0.787f),
         (A.StopMovement, 0.15f),
-        (A.TurnOffBrain, 0.06f),
-        (A.UsePowerUp, 0.025f),
-        (A.AFK, 0.015f),
-        (A.LogOut, 0.01f));
+        (A.TurnOffBrain, 0.05f),
+        (A.UsePowerUp, 0.008f),
+        (A.AFK, 0.001f),
+        (A.LogOut, 0.004f));
 
     // A player stuck on a stage skips it, sulks or quits.
     public static WeightedList<A> Throw() => new(
-        (A.MoveToNextTarget, 0.35f),
+        (A.MoveToNextTarget, 0.45f),
         (A.UsePowerUp, 0.35f),
         (A.TurnOffBrain, 0.05f),
-        (A.AFK, 0.1f),
-        (A.LogOut, 0.15f));
+        (A.AFK, 0.03f),
+        (A.LogOut, 0.12f));
 }
