@@ -21,7 +21,7 @@ public sealed class RankingUI : Component
         public override string ToString() => $"{name} ({stage})";
     }
 
-    static readonly SceneInstance<RankingUI> _instance = new(searchScene: true);
+    static readonly SceneInstance<RankingUI> _instance = new();
     static readonly Func<RankingCandidate, int> _stageOf = static c => c.stage;
 
     public List<RankingElementUI> rankingElements = [];
@@ -30,7 +30,17 @@ public sealed class RankingUI : Component
     public RankingCandidate? player;
     public AnnouncerUI? announcer;
 
-    public static RankingUI? Instance => _instance.Value;
+    /// <summary>The scene's, found even while hidden (the ranking waits out the lobby inactive).</summary>
+    public static RankingUI? Instance
+    {
+        get
+        {
+            if (_instance.Value is { } live) return live;
+            var found = FindObjectOfType<RankingUI>(includeInactive: true);
+            if (found is not null) _instance.Set(found);
+            return found;
+        }
+    }
 
     protected override void Awake() => _instance.Set(this);
 

@@ -14,7 +14,7 @@ namespace Quillon.Obby.UI.Ranking;
 /// </summary>
 public sealed class WorldOverlayManager : Component
 {
-    static readonly SceneInstance<WorldOverlayManager> _instance = new(searchScene: true);
+    static readonly SceneInstance<WorldOverlayManager> _instance = new();
 
     public RectTransform? container;
     public Camera? mainCam;
@@ -22,7 +22,17 @@ public sealed class WorldOverlayManager : Component
     Matrix4x4 screenToContainer;
     int matrixFrame = -1;
 
-    public static WorldOverlayManager? Instance => _instance.Value;
+    /// <summary>The scene's, found even while hidden (the ranking waits out the lobby inactive).</summary>
+    public static WorldOverlayManager? Instance
+    {
+        get
+        {
+            if (_instance.Value is { } live) return live;
+            var found = FindObjectOfType<WorldOverlayManager>(includeInactive: true);
+            if (found is not null) _instance.Set(found);
+            return found;
+        }
+    }
 
     protected override void Awake()
     {
