@@ -135,4 +135,27 @@ public class PopulationTests() : SceneTest(new RuntimeOptions { Seed = 4, Rethro
         Assert.All(bots, b => Assert.Equal(b.characterName, b.rankingEntry!.name));
         Assert.All(bots, b => Assert.Equal(b.characterName, b.nameDisplay!.Text));
     }
+
+    [Fact]
+    public void ABotTakenAgainFromThePool_IsDressedAnew_AndSoundsLikeTheBodyItWears()
+    {
+        Build(maxBots: 0);
+        Frames(3);
+        var pool = Quillon.App.SimpleObjectPool.Instance!;
+        var dresses = new HashSet<string>();
+        ObbyAIControl? first = null;
+        for (int i = 0; i < 8; i++)
+        {
+            var bot = population.Spawn(0)!;
+            first ??= bot;
+            Assert.Same(first, bot);
+            var model = bot.currentModel!;
+            int hair = model.hairParts.FindIndex(h => h.ActiveSelf);
+            dresses.Add($"{model.currentBody!.Name} {model.currentBody.TopIndex} {model.currentBody.BottomIndex} {hair}");
+            Assert.NotNull(model.currentBody.jumpSound);
+            bot.Suspend();
+            pool.Return(bot);
+        }
+        Assert.True(dresses.Count > 3, string.Join(" | ", dresses));
+    }
 }

@@ -10,8 +10,9 @@ using Quillon.Obby.Bots;
 namespace Quillon.Content.Bots;
 
 /// <summary>
-/// A bot as the pool hands it out: the blocky character on an AI character over the navigation
-/// mesh, dressed at random each time it comes into play, with its name tag and its own voice.
+/// A bot as the pool hands it out: the dressable character on an AI character over the navigation
+/// mesh, dressed at random each time it comes into play (its model re-dresses whenever enabled),
+/// with its name tag and a voice of its own body.
 /// </summary>
 public static class BotTemplate
 {
@@ -31,10 +32,11 @@ public static class BotTemplate
         root.AddComponent(new CharacterMotor());
         root.AddComponent(new NavMeshAgent { Acceleration = AgentAcceleration, AngularSpeed = AgentTurnSpeed });
         var ai = root.AddComponent(new AIController());
-        var rig = CharacterRig.Build(CharacterPresets.DefaultBoy, "Model", root.Transform);
+        var model = DressableCharacter.Build("Model", root.Transform, randomize: true);
+        var rig = model.GetComponent<CharacterRig>()!;
         var voice = root.AddComponent(new AudioSource { Volume = VoiceVolume, SpatialBlend = 1f, MinDistance = VoiceNear, MaxDistance = VoiceFar });
         var (name, status, _) = BotTagBuilder.Build(rig.NameTagAnchor);
-        var bot = root.AddComponent(new ObbyAIControl
+        root.AddComponent(new ObbyAIControl
         {
             aiControl = ai,
             actionTable = BotTables.Actions(),
@@ -42,9 +44,9 @@ public static class BotTemplate
             nameDisplay = name,
             statusDisplay = status,
             audioSource = voice,
+            currentModel = model,
             spotScatter = SpotScatter,
         });
-        root.AddComponent(new RandomDress { rig = rig, bot = bot });
         return root;
     }
 }

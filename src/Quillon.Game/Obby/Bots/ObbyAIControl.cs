@@ -6,8 +6,8 @@ using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
 using Quillon.Engine.ThirdPerson.AI;
 using Quillon.Engine.UI;
-using Quillon.Obby.Abilities;
 using Quillon.Obby.Course;
+using Quillon.Obby.Skins;
 using Quillon.Obby.UI.Ranking;
 
 namespace Quillon.Obby.Bots;
@@ -47,8 +47,8 @@ public sealed partial class ObbyAIControl : Component, IObbyBot
     public Label? nameDisplay;
     public Label? statusDisplay;
 
-    /// <summary>The sounds of the body the bot wears (its model's current body).</summary>
-    public BodySounds? voice;
+    /// <summary>The bot's character model; the body it wears now gives its jump, damage and fall sounds.</summary>
+    public ModelSkinChange? currentModel;
 
     public AudioSource? audioSource;
 
@@ -190,9 +190,11 @@ public sealed partial class ObbyAIControl : Component, IObbyBot
     }
 
     void OnDamage(Damage damage) =>
-        Play(damage.DamageType == DeathBlock.FallDamage ? voice?.fallSound : voice?.damageSound, forced: true);
+        Play(damage.DamageType == DeathBlock.FallDamage ? Body?.fallSound : Body?.damageSound, forced: true);
 
-    void OnJump() => Play(voice?.jumpSound, forced: false);
+    void OnJump() => Play(Body?.jumpSound, forced: false);
+
+    ObbyModelBody? Body => currentModel?.currentBody;
 
     void Play(AudioClip? clip, bool forced)
     {
