@@ -4,12 +4,12 @@ using Quillon.Engine.Physics;
 namespace Quillon.Content.Bots;
 
 /// <summary>
-/// The layer bot bodies are on. Bots pass through one another: a burst of them put on one
-/// checkpoint would otherwise shove each other off it. They still meet the player and the course.
+/// The layer bot bodies are on. Bots pass through one another even off the mesh (falling, running
+/// blind): a burst of them put on one checkpoint would otherwise shove each other off it.
 /// </summary>
 public static class BotLayers
 {
-    public const int Bot = 8;
+    public const int Bot = 9;    // 6 obstacles, 7 culled far by the course camera, 8 the demo's details
     public const string BotName = "Bot";
 
     public static void Define(Runtime runtime)
