@@ -1,0 +1,19 @@
+using Quillon.Engine.Assets;
+using Quillon.Engine.Core;
+
+namespace Quillon.Services;
+
+/// <summary>The start-up service's template, for a scene that reaches analytics before the boot made one.</summary>
+public static class ServiceContent
+{
+    public static void Register(Runtime runtime)
+    {
+        if (runtime.Assets.Contains(GameService.TemplateAddress)) return;
+        runtime.Assets.Register(new Template(GameService.TemplateAddress, static () =>
+        {
+            var go = new GameObject(GameService.TemplateAddress);
+            go.AddComponent(new GameService());
+            return go;
+        }));
+    }
+}
