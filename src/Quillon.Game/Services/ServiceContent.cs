@@ -1,13 +1,18 @@
+using Quillon.App.Prompts;
 using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 
 namespace Quillon.Services;
 
-/// <summary>The start-up service's template, for a scene that reaches analytics before the boot made one.</summary>
+/// <summary>
+/// The services' content: the start-up service's template (for a scene that reaches analytics
+/// before the boot made one), and the consent and rating pop-ups with the desktop review sheet.
+/// </summary>
 public static class ServiceContent
 {
     public static void Register(Runtime runtime)
     {
+        PromptContent.Register(runtime);
         if (runtime.Assets.Contains(GameService.TemplateAddress)) return;
         runtime.Assets.Register(new Template(GameService.TemplateAddress, static () =>
         {
