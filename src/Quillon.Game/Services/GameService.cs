@@ -64,8 +64,10 @@ public sealed class GameService : Singleton<GameService>
         else Log.Warning("Analytics: the service is unavailable; analytics stays off and remote settings keep their defaults");
     }
 
+    /// <summary>Once; the start-up runs it when the check says the service is there.</summary>
     public void InitializeServices()
     {
+        if (ServicesInitialized) return;
         ServicesInitialized = true;
         try
         {

@@ -16,6 +16,7 @@ public sealed class AdConsentTests : AdsFixture
     public void TheNetwork_HearsTheRealAnswer_AndGetsTheDeviceIdOnlyWithConsent(int privacyAnswer, int consentFormAnswer, bool consents)
     {
         if (privacyAnswer != 0) Runtime.Prefs.SetInt(PrivacyConsent.AgreePref, privacyAnswer);
+        else Runtime.Prefs.DeleteKey(PrivacyConsent.AgreePref);
         if (consentFormAnswer != 0)
         {
             Runtime.Prefs.SetInt(HouseConsentForm.AnswerPref, consentFormAnswer);
