@@ -22,6 +22,9 @@ public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
     public const string FileName = "analytics.jsonl";
     const int KeptEvents = 256;
 
+    // No byte-order mark: every line of the file must read as JSON on its own.
+    static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     readonly List<AnalyticsEvent> recent = [];
     readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     bool writeFailed;
@@ -58,7 +61,7 @@ public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
         {
             var path = folder.FullPath(FileName);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line, Encoding.UTF8);
+            File.AppendAllText(path, line, _utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
