@@ -1,3 +1,4 @@
+using Quillon.App.Prompts;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 using Quillon.Obby.Pickups;
@@ -15,7 +16,7 @@ public sealed class PickupPromptView : Component
     {
         if (item is null) return;
         var skill = item.currentSkill;
-        if (icon is { } i) i.Sprite = App.Prompts.PromptIcons.Get(PickupModels.IconOf(skill));
+        if (icon is { } i) i.Sprite = PromptIcons.Get(PickupModels.IconOf(skill));
         if (title is { } t) t.Text = PickupPrompt.NameOf(skill);
     }
 }
