@@ -13,19 +13,26 @@ public sealed record AnalyticsEvent(string Name, IReadOnlyList<AnalyticsParamete
 /// <summary>
 /// Where analytics events go on the desktop: one JSON object a line, appended to
 /// <see cref="FileName"/> in the data folder as each event is logged, parameters in the order given.
-/// The latest events are also kept in memory for the developer overlay and for tests. A folder that
-/// cannot be written is reported once; the events are still kept in memory.
+/// A user property set is a line of its own ("user_property" and "value" in place of "event").
+/// The latest events and every property are also kept in memory for the developer overlay and for
+/// tests. A folder that cannot be written is reported once; everything is still kept in memory.
 /// </summary>
 public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
 {
     public const string FileName = "analytics.jsonl";
     const int KeptEvents = 256;
 
+    // No byte-order mark: every line of the file must read as JSON on its own.
+    static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     readonly List<AnalyticsEvent> recent = [];
+    readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     bool writeFailed;
 
     /// <summary>The latest events, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Recent => recent;
+
+    public IReadOnlyDictionary<string, string> UserProperties => userProperties;
 
     public event Action<AnalyticsEvent>? Logged;
 
@@ -35,18 +42,26 @@ public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
         var e = new AnalyticsEvent(name, parameters);
         if (recent.Count == KeptEvents) recent.RemoveAt(0);
         recent.Add(e);
-        Append(e);
+        Append(ToJsonLine(e, DateTimeOffset.UtcNow));
         Logged?.Invoke(e);
     }
 
-    void Append(AnalyticsEvent e)
+    public void SetUserProperty(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        userProperties[name] = value;
+        Append(ToJsonLine(name, value, DateTimeOffset.UtcNow));
+    }
+
+    void Append(string line)
     {
         if (folder is null || writeFailed) return;
         try
         {
             var path = folder.FullPath(FileName);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, ToJsonLine(e, DateTimeOffset.UtcNow), Encoding.UTF8);
+            File.AppendAllText(path, line, _utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -55,17 +70,28 @@ public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
         }
     }
 
-    public static string ToJsonLine(AnalyticsEvent e, DateTimeOffset at)
+    public static string ToJsonLine(AnalyticsEvent e, DateTimeOffset at) => Line(at, w =>
+    {
+        w.WriteString("event", e.Name);
+        w.WriteStartObject("params");
+        foreach (var p in e.Parameters) Write(w, p);
+        w.WriteEndObject();
+    });
+
+    public static string ToJsonLine(string userProperty, string value, DateTimeOffset at) => Line(at, w =>
+    {
+        w.WriteString("user_property", userProperty);
+        w.WriteString("value", value);
+    });
+
+    static string Line(DateTimeOffset at, Action<Utf8JsonWriter> body)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
             w.WriteString("time", at.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            w.WriteString("event", e.Name);
-            w.WriteStartObject("params");
-            foreach (var p in e.Parameters) Write(w, p);
-            w.WriteEndObject();
+            body(w);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";

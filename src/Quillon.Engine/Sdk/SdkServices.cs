@@ -17,6 +17,9 @@ public sealed class SdkServices : EngineSystem
     IAppOpenAdSdk? appOpenAds;
     IMediationSdk? mediation;
     AnalyticsSink? analytics;
+    IAnalyticsService? analyticsService;
+    IRemoteConfig? remoteConfig;
+    IInAppReview? review;
     IAttribution? attribution;
 
     public static SdkServices Of(Runtime runtime) => runtime.GetOrAddSystem<SdkServices>();
@@ -54,6 +57,25 @@ public sealed class SdkServices : EngineSystem
         set => analytics = value;
     }
 
+    /// <summary>The analytics service the game logs to; it writes into <see cref="Analytics"/>.</summary>
+    public IAnalyticsService AnalyticsService
+    {
+        get => analyticsService ??= new HouseAnalytics(this);
+        set => analyticsService = value;
+    }
+
+    public IRemoteConfig RemoteConfig
+    {
+        get => remoteConfig ??= new HouseRemoteConfig(this);
+        set => remoteConfig = value;
+    }
+
+    public IInAppReview InAppReview
+    {
+        get => review ??= new HouseInAppReview(this, null);
+        set => review = value;
+    }
+
     public IAttribution Attribution
     {
         get => attribution ??= new HouseAttribution(this);
@@ -73,6 +95,9 @@ public sealed class SdkServices : EngineSystem
         appOpenAds = null;
         consent = null;
         mediation = null;
+        analyticsService = null;
+        remoteConfig = null;
+        review = null;
         attribution = null;
     }
 }

@@ -21,6 +21,7 @@ public sealed class SdkSettings
     public const string DefaultMediationNetworkId = "house";
     public const string DefaultImpressionNetwork = "house_promo";
     public const string DefaultCountryCode = "US";
+    public const string DefaultAppVersion = "200015";
     public const float DefaultLoadDelaySeconds = 1.2f;      // real seconds a house ad takes to "download"
     public const float DefaultAnswerDelaySeconds = 0.25f;   // real seconds a consent or start-up answer takes
     public const float DefaultCloseAfterSeconds = 3f;       // countdown before a full-screen ad can be closed
@@ -44,6 +45,12 @@ public sealed class SdkSettings
     public string ImpressionNetwork { get; set; } = DefaultImpressionNetwork;
 
     public string CountryCode { get; set; } = DefaultCountryCode;
+
+    /// <summary>The build number analytics reports as the user property "app_version".</summary>
+    public string AppVersion { get; set; } = DefaultAppVersion;
+
+    /// <summary>The analytics service's dependency check fails: analytics stays off for the run.</summary>
+    public bool AnalyticsUnavailable { get; set; }
 
     /// <summary>Every ad request comes back empty.</summary>
     public bool NoFill { get; set; }
@@ -126,6 +133,8 @@ public sealed class SdkSettings
             case "mediationAppKey" when Text(v, out string t): MediationAppKey = t; return true;
             case "mediationNetworkId" when Text(v, out string t): MediationNetworkId = t; return true;
             case "countryCode" when Text(v, out string t): CountryCode = t; return true;
+            case "appVersion" when Text(v, out string t): AppVersion = t; return true;
+            case "analyticsUnavailable" when IsBool(v): AnalyticsUnavailable = v.GetBoolean(); return true;
             case "impressionNetwork" when v.ValueKind == JsonValueKind.String: ImpressionNetwork = v.GetString()!; return true;
             case "noVideoFill" when IsBool(v): NoVideoFill = v.GetBoolean(); return true;
             case "noInterstitialFill" when IsBool(v): NoInterstitialFill = v.GetBoolean(); return true;
@@ -159,9 +168,10 @@ public sealed class SdkSettings
     static string Describe(JsonProperty p) => p.Name switch
     {
         "appOpenAdUnitId" or "interstitialAdUnitId" or "rewardedAdUnitId" or "bannerAdUnitId" or "mediationAppKey"
-            or "mediationNetworkId" or "countryCode" => "not a non-empty string",
+            or "mediationNetworkId" or "countryCode" or "appVersion" => "not a non-empty string",
         "impressionNetwork" => "not a string",
-        "noFill" or "noVideoFill" or "noInterstitialFill" or "failToShow" or "noNetwork" or "consentFormFails" => "not true or false",
+        "noFill" or "noVideoFill" or "noInterstitialFill" or "failToShow" or "noNetwork" or "consentFormFails"
+            or "analyticsUnavailable" => "not true or false",
         "loadDelaySeconds" or "answerDelaySeconds" or "closeAfterSeconds" or "videoSeconds" =>
             string.Create(CultureInfo.InvariantCulture, $"not a number of seconds from 0 to {MaxDelaySeconds}"),
         _ => "not a known setting",

@@ -1,15 +1,19 @@
 using Quillon.App;
 using Quillon.App.Boot;
+using Quillon.App.Prompts;
 using Quillon.Engine.Core;
 using Quillon.Engine.Sdk;
 using Quillon.Engine.UI;
+using Quillon.Services;
 
 namespace Quillon;
 
 /// <summary>
 /// The start of the application. On its first frame it starts loading the first playable scene in
 /// the background, settles the consent question, then starts the ad services, runs the loading bar
-/// and fades the loading overlay once the scene is there. It lives on a persistent object for the
+/// and fades the loading overlay once the scene is there. When the consent form cannot settle the
+/// question (it fails, or its information cannot be updated), the game's own privacy pop-up asks
+/// once, and the start goes on when it is answered. It lives on a persistent object for the
 /// rest of the process and shows an app-open ad whenever the application comes back to the
 /// foreground after the overlay is gone.
 /// </summary>
@@ -19,6 +23,7 @@ public sealed partial class LoadingStartManager : Component
     public const string InitLine = "Init Splash";
     public const string AppStateLine = "App State is ";
     public const string NoAdsLine = "Ads may not be requested: the start goes on without them";
+    public const string PrivacyLine = "The consent form could not ask: the privacy pop-up asks";
     public const int MasterLevelBuildIndex = 1;
 
     static readonly SceneInstance<LoadingStartManager> _instance = new();
@@ -83,7 +88,7 @@ public sealed partial class LoadingStartManager : Component
     {
         if (error is not null)
         {
-            Init();
+            AskPrivacyThenInit();
             Log.Error($"Consent information update failed: {error.Code} {error.Message}");
             return;
         }
@@ -95,7 +100,7 @@ public sealed partial class LoadingStartManager : Component
         if (error is not null)
         {
             Log.Error($"Consent form failed: {error.Code} {error.Message}");
-            Init();
+            AskPrivacyThenInit();
             return;
         }
         if (Sdk.Consent.CanRequestAds)
@@ -107,6 +112,19 @@ public sealed partial class LoadingStartManager : Component
         // still gets the game: the bar runs and the overlay fades as usual.
         Log.Info(NoAdsLine);
         RunLoadingBar();
+    }
+
+    // Hiding the pop-up calls Init. A build without the pop-up starts at once, as does a player
+    // who answered it before.
+    void AskPrivacyThenInit()
+    {
+        if (PrivacyConsent.IsAnswered(Runtime) || PopupGDPR.Instance is not { } privacy)
+        {
+            Init();
+            return;
+        }
+        Log.Info(PrivacyLine);
+        privacy.Show(true, false);
     }
 
     /// <summary>Starts the ad services and the loading bar; once per process, however often it is asked.</summary>

@@ -1,17 +1,22 @@
 using PellumTeam.Sdk.Services.Ads;
 using Quillon.Engine.Core;
+using Quillon.Services;
 
 namespace Quillon.Content.Boot;
 
 /// <summary>
-/// Build index 0: one persistent object with the start-up manager and, under it, the loading
-/// overlay that covers the first playable scene until it is ready; and the ad service, the facade
-/// with its mediation adapter as its first child, which the start-up initialises.
+/// Build index 0, in the order things start: the analytics and remote configuration service
+/// (it checks its dependencies on its first frame, while consent is asked); the ad service, the
+/// facade with its mediation adapter as its first child, which is the registry's ads service from
+/// its creation and is initialised by the start-up once consent is settled; and one persistent
+/// object with the start-up manager and, under it, the loading overlay that covers the first
+/// playable scene until it is ready.
 /// </summary>
 public static class BootScene
 {
     public const string Name = "boot";
     public const string ObjectName = "Loading Start";
+    public const string ServicesObjectName = "Game Service";
     public const string AdsObjectName = "Ad Manager";
     public const string MediationObjectName = "Mediation";
     public const float TimeLoading = 5f;   // seconds of the bar's run to 90 %
@@ -25,6 +30,7 @@ public static class BootScene
     static void Build(Scene scene)
     {
         _ = scene;
+        new GameObject(ServicesObjectName).AddComponent(new GameService());
         var boot = new GameObject(ObjectName);
         var overlay = LoadingOverlay.Build(boot.Transform, BootTips.Pick(Runtime.Current.Random));
         var ads = new GameObject(AdsObjectName);

@@ -1,4 +1,5 @@
 using Quillon.Obby.Progress;
+using Quillon.Services;
 
 namespace Quillon.Obby.Course;
 
@@ -18,12 +19,14 @@ public sealed class ObbyCourseHooks
 
     public Action ShowHelpOffer { get; set; } = static () => { };
     public Action ShowStageClear { get; set; } = static () => { };
-    public Action ShowRatingPrompt { get; set; } = static () => { };
+    /// <summary>By default the rating prompt, when the build has its template.</summary>
+    public Action ShowRatingPrompt { get; set; } = static () => PopupRateGame.Instance?.Show();
 
     /// <summary>Pays the stage reward; by default through the Obby data store.</summary>
     public Action<int> AddMoney { get; set; } = ObbyDataManager.AddCoins;
 
-    public Action<string> LogEvent { get; set; } = static _ => { };
+    /// <summary>By default through the analytics gateway, which drops events until analytics is up.</summary>
+    public Action<string> LogEvent { get; set; } = Analytics.LogEventByName;
 
     /// <summary>Adds the player to the live ranking at a checkpoint index; returns its entry.</summary>
     public Func<int, object?> AddPlayerToRanking { get; set; } = static _ => null;

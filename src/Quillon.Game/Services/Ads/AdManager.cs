@@ -1,4 +1,5 @@
 using PellumTeam.Sdk.Services.Interfaces;
+using PellumTeam.Sdk.Services.Manager;
 using Quillon.App.Boot;
 using Quillon.Engine.Core;
 using Quillon.Engine.Sdk;
@@ -8,8 +9,8 @@ namespace PellumTeam.Sdk.Services.Ads;
 /// <summary>
 /// The one ad service of the application. It decides between a rewarded video and an interstitial
 /// shown in its place, logs what could not be served, and leaves the showing, and the pausing of
-/// game time, to the mediation adapter on its first child. The first facade created persists; a
-/// later one removes itself.
+/// game time, to the mediation adapter on its first child. The first facade created persists and
+/// is the registry's ads service; a later one removes itself.
 /// </summary>
 public sealed partial class AdManager : Component, IAdsManager, IBootAdService
 {
@@ -37,12 +38,14 @@ public sealed partial class AdManager : Component, IAdsManager, IBootAdService
             Destroy(GameObject);
             return;
         }
+        SdkManager.Instance.RegisterService(ServiceType.ADVERTISEMENT, this);
         _instance.Value = this;
         DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
     {
+        SdkManager.Instance.UnregisterService(ServiceType.ADVERTISEMENT, this);
         if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillon.Engine.Core;
 using Quillon.Engine.Sdk;
+using Quillon.Services;
 
 namespace PellumTeam.Sdk.Services.Ads;
 
@@ -43,8 +44,10 @@ public sealed partial class MediationController : Component, IMediationManager
         sdk.InitAdQuality(key);
         sdk.ShouldTrackNetworkState(true);
         sdk.SetClientSideCallbacks(true);
-        sdk.SetUserId(Services.Attribution.DeviceId);
-        sdk.SetConsent(true);
+        // A player who has not consented is not tied to this device's id.
+        bool consents = PrivacyConsent.UserConsents(Runtime);
+        if (consents) sdk.SetUserId(Services.Attribution.DeviceId);
+        sdk.SetConsent(consents);
         RegisterFormatCallbacks(sdk);
         sdk.Init(key, MediationAdFormat.RewardedVideo, MediationAdFormat.Interstitial, MediationAdFormat.Banner);
     }
