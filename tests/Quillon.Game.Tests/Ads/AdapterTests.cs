@@ -8,6 +8,7 @@ public sealed class AdapterTests : AdsFixture
     [Fact]
     public void Init_SetsTheSdkUp_ThenBringsTheBottomBannerAndAnInterstitial()
     {
+        Runtime.Prefs.SetInt(Quillon.Services.PrivacyConsent.AgreePref, Quillon.Services.PrivacyConsent.Agreed);
         StartAds();
         Check("the key from the settings", () => Network.AdQualityKey == Settings.MediationAppKey);
         Check("the setup", () => Network.TracksNetworkState && Network.ClientSideCallbacks && Network.Consent == true

@@ -27,6 +27,8 @@ public abstract class AdsFixture : SceneTest
         Network = new HouseMediation(Services, Screen, Banner);
         Services.Mediation = Network;
         MessagePopup.Register(Runtime);
+        // The analytics gateway drops events until it is up, as it is in the game.
+        new GameObject("Game Service").AddComponent(new Quillon.Services.GameService()).InitializeServices();
     }
 
     protected SdkSettings Settings { get; } = new()

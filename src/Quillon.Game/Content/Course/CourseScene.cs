@@ -59,6 +59,7 @@ public static class CourseScene
         holder.SetActive(true);
         Hud.ObbyHud.Build(manager, player);
         Revive.ReviveContent.Attach(manager);
+        Pickups.PickupContent.AddTo(manager);
         Bots.ObbyBots.AddTo(manager);
         _ = scene;
     }

@@ -165,7 +165,11 @@ public sealed partial class MediationController
 
     void OnConsentViewShown(string type) => Log.Info($"Ads: consent view {type} shown");
 
-    void OnConsentViewAccepted(string type) => Log.Info($"Ads: consent view {type} accepted");
+    void OnConsentViewAccepted(string type)
+    {
+        Log.Info($"Ads: consent view {type} accepted");
+        Quillon.App.Prompts.AppTrackingTransparency.Create();
+    }
 
     void OnConsentViewFailed(string type, AdError error) => Log.Info($"Ads: consent view {type} failed: {error.Message}");
 }
