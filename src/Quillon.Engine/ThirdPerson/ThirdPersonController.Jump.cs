@@ -57,7 +57,7 @@ public sealed partial class ThirdPersonController
     /// </summary>
     public void Jump(bool consumeStamina = false)
     {
-        if (dead || !Enabled || DrivenByClimb) return;
+        if (IsDead || !Enabled || DrivenByClimb) return;
         if (TryJump(consumeStamina)) return;
         jumpBuffer = JumpBufferTime;
         bufferedConsumes = consumeStamina;
@@ -105,7 +105,7 @@ public sealed partial class ThirdPersonController
         if (jumpBuffer > 0f)
         {
             jumpBuffer -= dt;
-            if (!dead) TryJump(bufferedConsumes);
+            if (!IsDead) TryJump(bufferedConsumes);
         }
     }
 }

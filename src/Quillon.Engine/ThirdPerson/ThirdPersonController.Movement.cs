@@ -62,7 +62,7 @@ public sealed partial class ThirdPersonController
         float dt = Time.FixedDeltaTime;
         RecoverStamina(dt);
         UpdateJumpState(dt);
-        if (dead || DrivenByClimb) return;
+        if (IsDead || DrivenByClimb) return;
 
         MoveDirection = WorldDirection(Input);
         var wanted = LockMovement ? Vector3.Zero : MoveDirection * MoveSpeed;

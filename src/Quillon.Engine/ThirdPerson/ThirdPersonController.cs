@@ -12,7 +12,7 @@ namespace Quillon.Engine.ThirdPerson;
 /// </summary>
 public sealed partial class ThirdPersonController : Component
 {
-    public const float DefaultMaxHealth = 100f;
+    public const float DefaultMaxHealth = CharacterHealth.DefaultMax;
     public const float DefaultMaxStamina = 200f;
     public const float DefaultJumpStaminaCost = 30f;
     public const float DefaultStaminaRecovery = 40f;   // stamina per second
@@ -22,12 +22,12 @@ public sealed partial class ThirdPersonController : Component
     Animator? animator;
     bool animatorLooked;
     float staminaDelay;
-    bool dead;
+    readonly CharacterHealth health = new();
 
-    public float MaxHealth { get; set; } = DefaultMaxHealth;
-    public float CurrentHealth { get; private set; } = DefaultMaxHealth;
-    public bool IsDead => dead;
-    public bool IsInvulnerable { get; set; }
+    public float MaxHealth { get => health.Max; set => health.Max = value; }
+    public float CurrentHealth => health.Current;
+    public bool IsDead => health.IsDead;
+    public bool IsInvulnerable { get => health.IsInvulnerable; set => health.IsInvulnerable = value; }
 
     public float MaxStamina { get; set; } = DefaultMaxStamina;
     public float CurrentStamina { get; private set; } = DefaultMaxStamina;
@@ -35,7 +35,11 @@ public sealed partial class ThirdPersonController : Component
     public float StaminaRecovery { get; set; } = DefaultStaminaRecovery;
 
     /// <summary>Raised with the hit before health drops, so a handler still reads the health it had.</summary>
-    public event Action<Damage>? OnReceiveDamage;
+    public event Action<Damage>? OnReceiveDamage
+    {
+        add => health.DamageComing += value;
+        remove => health.DamageComing -= value;
+    }
 
     /// <summary>Raised once per death, after health reached zero.</summary>
     public event Action<GameObject>? OnDead;
@@ -64,7 +68,7 @@ public sealed partial class ThirdPersonController : Component
     protected override void Awake()
     {
         motor = GetComponent<CharacterMotor>() ?? GameObject.AddComponent(new CharacterMotor());
-        CurrentHealth = MaxHealth;
+        health.Fill();
         CurrentStamina = MaxStamina;
     }
 
@@ -76,28 +80,17 @@ public sealed partial class ThirdPersonController : Component
 
     public void TakeDamage(Damage damage)
     {
-        ArgumentNullException.ThrowIfNull(damage);
-        if (dead) return;
-        OnReceiveDamage?.Invoke(damage);
-        if (IsInvulnerable || dead) return;
-        CurrentHealth = MathF.Max(0f, CurrentHealth - damage.Value);
-        if (CurrentHealth <= 0f) Die();
+        if (health.Take(damage)) Die();
     }
 
     /// <summary>Heals; on a dead character it also brings it back: standing, with control restored.</summary>
     public void AddHealth(float value)
     {
-        CurrentHealth = Math.Clamp(CurrentHealth + value, 0f, MaxHealth);
-        if (dead && CurrentHealth > 0f)
-        {
-            dead = false;
-            SetAnimatorBool(AnimatorNames.IsDead, false);
-        }
+        if (health.Add(value)) SetAnimatorBool(AnimatorNames.IsDead, false);
     }
 
     void Die()
     {
-        dead = true;
         horizontalVelocity = Vector3.Zero;
         if (motor is { IsAlive: true }) motor.DesiredVelocity = Vector3.Zero;
         isJumping = false;

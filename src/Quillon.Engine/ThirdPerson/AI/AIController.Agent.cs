@@ -56,7 +56,7 @@ public sealed partial class AIController
         FeedAnimator();
     }
 
-    bool CanUseAgent => useNavMeshAgent && !frozen && !dead && agent is { IsActiveAndEnabled: true };
+    bool CanUseAgent => useNavMeshAgent && !frozen && !IsDead && agent is { IsActiveAndEnabled: true };
 
     void TryEngage()
     {

@@ -72,7 +72,7 @@ public sealed partial class AIController
         if (engaged || frozen || !motor.Enabled) return;
         float dt = Time.FixedDeltaTime;
         var wanted = Vector3.Zero;
-        if (hasDestination && !dead)
+        if (hasDestination && !IsDead)
         {
             var to = destination - Transform.Position;
             to.Y = 0f;

@@ -15,7 +15,7 @@ namespace Quillon.Engine.ThirdPerson.AI;
 /// </summary>
 public sealed partial class AIController : Component
 {
-    public const float DefaultMaxHealth = 100f;
+    public const float DefaultMaxHealth = CharacterHealth.DefaultMax;
     public const float DefaultWalkSpeed = 2.2f;    // m/s
     public const float DefaultRunSpeed = 5.5f;     // m/s
 
@@ -23,18 +23,22 @@ public sealed partial class AIController : Component
     NavMeshAgent? agent;
     Animator? animator;
     bool animatorLooked;
-    bool dead;
+    readonly CharacterHealth health = new();
 
-    public float MaxHealth { get; set; } = DefaultMaxHealth;
-    public float CurrentHealth { get; private set; } = DefaultMaxHealth;
-    public bool IsDead => dead;
-    public bool IsInvulnerable { get; set; }
+    public float MaxHealth { get => health.Max; set => health.Max = value; }
+    public float CurrentHealth => health.Current;
+    public bool IsDead => health.IsDead;
+    public bool IsInvulnerable { get => health.IsInvulnerable; set => health.IsInvulnerable = value; }
 
     public float WalkSpeed { get; set; } = DefaultWalkSpeed;
     public float RunSpeed { get; set; } = DefaultRunSpeed;
 
     /// <summary>Raised with the hit before health drops, so a handler still reads the health it had.</summary>
-    public event Action<Damage>? OnReceiveDamage;
+    public event Action<Damage>? OnReceiveDamage
+    {
+        add => health.DamageComing += value;
+        remove => health.DamageComing -= value;
+    }
 
     /// <summary>Raised once per death, with this character's object.</summary>
     public event Action<GameObject>? OnDead;
@@ -76,7 +80,7 @@ public sealed partial class AIController : Component
             agent.IsStopped = true;
             agent.LinkJumpStarted.Subscribe(OnLinkJump);
         }
-        CurrentHealth = MaxHealth;
+        health.Fill();
     }
 
     protected override void OnEnable() => ApplyFreeze();
@@ -92,26 +96,17 @@ public sealed partial class AIController : Component
 
     public void TakeDamage(Damage damage)
     {
-        ArgumentNullException.ThrowIfNull(damage);
-        if (dead) return;
-        OnReceiveDamage?.Invoke(damage);
-        if (IsInvulnerable || dead) return;
-        CurrentHealth = MathF.Max(0f, CurrentHealth - damage.Value);
-        if (CurrentHealth <= 0f) Die();
+        if (health.Take(damage)) Die();
     }
 
     /// <summary>Heals; on a dead character it also brings it back, standing, free to be sent on.</summary>
     public void AddHealth(float value)
     {
-        CurrentHealth = Math.Clamp(CurrentHealth + value, 0f, MaxHealth);
-        if (!dead || CurrentHealth <= 0f) return;
-        dead = false;
-        SetBool(AnimatorNames.IsDead, false);
+        if (health.Add(value)) SetBool(AnimatorNames.IsDead, false);
     }
 
     void Die()
     {
-        dead = true;
         Stop();
         Disengage();
         SetBool(AnimatorNames.IsDead, true);
