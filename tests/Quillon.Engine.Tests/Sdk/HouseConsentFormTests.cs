@@ -2,6 +2,7 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Hosting;
 using Quillon.Engine.Sdk;
 using Quillon.Engine.Tests.Storage;
+using Quillon.Testing;
 
 namespace Quillon.Engine.Tests.Sdk;
 

@@ -1,4 +1,5 @@
 using Quillon.Engine.Sdk;
+using Quillon.Testing;
 
 namespace Quillon.Engine.Tests.Sdk;
 

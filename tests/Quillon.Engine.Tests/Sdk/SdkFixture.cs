@@ -30,53 +30,6 @@ public abstract class SdkFixture : IDisposable
     }
 }
 
-/// <summary>A consent form the test answers by hand.</summary>
-public sealed class ScriptedConsentPresenter : IConsentFormPresenter
-{
-    Action<bool>? pending;
-
-    public int Presented { get; private set; }
-    public bool IsOpen => pending is not null;
-
-    public void Present(Action<bool> answered)
-    {
-        Presented++;
-        pending = answered;
-    }
-
-    public void Answer(bool allow)
-    {
-        var answer = pending ?? throw new InvalidOperationException("No form is open.");
-        pending = null;
-        answer(allow);
-    }
-}
-
-/// <summary>A full-screen ad screen the test closes by hand, or one that refuses to show.</summary>
-public sealed class ScriptedAdPresenter : IFullScreenAdPresenter
-{
-    Action? close;
-
-    public bool Refuse { get; set; }
-    public List<HouseAdCreative> Shown { get; } = [];
-    public bool IsOpen => close is not null;
-
-    public bool Present(HouseAdCreative creative, Action closed)
-    {
-        if (Refuse) return false;
-        Shown.Add(creative);
-        close = closed;
-        return true;
-    }
-
-    public void Close()
-    {
-        var c = close ?? throw new InvalidOperationException("No ad is open.");
-        close = null;
-        c();
-    }
-}
-
 /// <summary>A banner view that writes down what it shows and lets the test click it.</summary>
 public sealed class ScriptedBannerPresenter : IBannerPresenter
 {

@@ -38,7 +38,7 @@ public abstract class AdsFixture : SceneTest
 
     protected SdkServices Services => SdkServices.Of(Runtime);
     protected HouseMediation Network { get; }
-    protected HandClosedScreen Screen { get; } = new();
+    protected ScriptedAdPresenter Screen { get; } = new() { OneAtATime = true };
     protected RecordingBanner Banner { get; } = new();
     protected AdManager Facade => AdManager.Instance!;
     protected MediationController Adapter => (MediationController)Facade.Mediation!;
@@ -81,30 +81,6 @@ public abstract class AdsFixture : SceneTest
     }
 
     protected string? PopupText => PopupDialogCanvas.Instantiated && PopupDialogCanvas.Instance is { IsShow: true } p ? p.Text : null;
-}
-
-/// <summary>A full-screen ad screen the test closes by hand; it refuses a second ad while one is up.</summary>
-public sealed class HandClosedScreen : IFullScreenAdPresenter
-{
-    Action? close;
-
-    public List<HouseAdCreative> Shown { get; } = [];
-    public bool IsOpen => close is not null;
-
-    public bool Present(HouseAdCreative creative, Action closed)
-    {
-        if (IsOpen) return false;
-        Shown.Add(creative);
-        close = closed;
-        return true;
-    }
-
-    public void Close()
-    {
-        var c = close ?? throw new InvalidOperationException("No ad is open.");
-        close = null;
-        c();
-    }
 }
 
 public sealed class RecordingBanner : IBannerPresenter

@@ -9,7 +9,7 @@ public sealed class AppOpenAdManagerTests : SceneTest
 {
     const float LoadDelay = 0.3f;
 
-    readonly ScriptedAdScreen screen = new();
+    readonly ScriptedAdPresenter screen = new();
     readonly HouseAppOpenAds sdk;
     readonly SdkSettings settings = new() { LoadDelaySeconds = LoadDelay, AnswerDelaySeconds = 0.1f };
 

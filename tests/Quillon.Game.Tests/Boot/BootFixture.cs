@@ -19,8 +19,8 @@ public abstract class BootFixture : SceneTest
 
     readonly List<(int Frame, string Text)> lines = [];
 
-    internal ScriptedConsent Consent { get; } = new();
-    internal ScriptedAdScreen AdScreen { get; } = new();
+    internal ScriptedConsentPresenter Consent { get; } = new();
+    internal ScriptedAdPresenter AdScreen { get; } = new();
     internal CountingAdService AdService { get; } = new();
     protected HouseAppOpenAds AppOpen { get; }
     protected SdkSettings Settings { get; } = new() { AnswerDelaySeconds = AnswerDelay, LoadDelaySeconds = LoadDelay, CloseAfterSeconds = 1f };
