@@ -4,7 +4,7 @@ using Quillon.Engine.Core;
 namespace Quillon.Engine.Navigation;
 
 /// <summary>
-/// A jump between two points of the mesh that are not joined by walking, such as the two sides of a
+/// A way between two points of the mesh that are not joined by walking, such as the two sides of a
 /// gap. The points are in this object's local space and may change at run time: each end then joins
 /// the polygon nearest to it (within <see cref="ConnectRadius"/>) at the start of the next frame.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed class OffMeshLink : Component
 
     public int Area { get => area; set { area = value; Changed(); } }
     public float ConnectRadius { get => connectRadius; set { connectRadius = value; Changed(); } }
+
+    /// <summary>How agents cross it; it has no bearing on the paths found.</summary>
+    public OffMeshLinkKind Kind { get; set; }
 
     public Vector3 WorldStart => Transform.TransformPoint(startPoint);
     public Vector3 WorldEnd => Transform.TransformPoint(endPoint);

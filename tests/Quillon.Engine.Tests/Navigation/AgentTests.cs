@@ -48,6 +48,38 @@ public class AgentTests : NavTestScene
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
+    [Theory]
+    [InlineData(OffMeshLinkKind.Climb)]
+    [InlineData(OffMeshLinkKind.Teleport)]
+    public void Agent_CrossesAClimbOrAPortal_WithoutAJumpArc_AndArrives(OffMeshLinkKind kind)
+    {
+        var c = Load(TwoIslands);
+        AddLink(new Vector3(6.8f, 0, 1.5f), new Vector3(11.2f, 0, 1.5f)).Kind = kind;
+        var agent = SpawnAgent(c['A']);
+        int jumps = 0, landings = 0;
+        agent.LinkJumpStarted.Subscribe(() => jumps++);
+        agent.LinkJumpLanded.Subscribe(() => landings++);
+        float peak = float.MinValue;
+        bool seenMidway = false;
+        agent.SetDestination(c['B']);
+        Until("arrived", () =>
+        {
+            if (agent.IsOnOffMeshLink)
+            {
+                Assert.Equal(kind, agent.CurrentLinkKind);
+                var at = agent.Transform.Position;
+                peak = MathF.Max(peak, at.Y);
+                seenMidway |= at.X > 8f && at.X < 10f;
+            }
+            return agent.RemainingDistance < 0.01f && !agent.IsOnOffMeshLink;
+        }, maxFrames: 600);
+
+        Assert.Equal((0, 1), (jumps, landings));
+        Assert.True(peak < 0.3f, $"rose to {peak} m on a level {kind}");
+        Assert.Equal(kind == OffMeshLinkKind.Climb, seenMidway);     // a portal is never between its ends
+        Near(c['B'], agent.Transform.Position, 0.05f);
+    }
+
     [Fact]
     public void Agent_MidJump_WhenTheLinksChange_StillLandsAndArrives()
     {

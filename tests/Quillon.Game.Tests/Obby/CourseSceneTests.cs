@@ -143,28 +143,24 @@ public class CourseSceneTests : SceneTest
     }
 
     [Fact]
-    public void EveryGapLink_Survives_AndBotsCanGoFromEachCheckpointToTheNext()
+    public void EveryLink_Survives_AndBotsCanGoFromEachCheckpointToTheNext_OverWallsPadsAndGatesToo()
     {
         GameContent.Register(Runtime);
-        CourseBuilder? laid = null;
-        Runtime.Scenes.Register("laid again", _ => laid = CourseLayout.Lay(new GameObject("layout").Transform));
-        Runtime.Scenes.LoadScene("laid again");
-        var offMesh = laid!.OffMeshStages;
         Runtime.Scenes.LoadScene(CourseScene.Name);
-        int created = Component.FindObjectsOfType<AutoSnapLink>().Length;
+        var links = Component.FindObjectsOfType<AutoSnapLink>();
         Frames(3);
-        Assert.Equal(created, Component.FindObjectsOfType<AutoSnapLink>().Length);
+        Assert.Equal(links.Length, Component.FindObjectsOfType<AutoSnapLink>().Length);
+        foreach (var kind in new[] { OffMeshLinkKind.Climb, OffMeshLinkKind.Teleport })
+            Assert.Contains(links, l => l.link!.Kind == kind && !l.link.Bidirectional);
 
         var checkpoints = ObbyManager.Instance!.checkpointList;
         var path = new NavPath();
         var stuck = new List<int>();
         for (int i = 0; i + 1 < checkpoints.Count; i++)
         {
-            if (offMesh.Contains(i)) continue;
             NavMesh.CalculatePath(checkpoints[i].Transform.Position, checkpoints[i + 1].Transform.Position, NavMesh.AllAreas, path);
             if (path.Status != NavPathStatus.Complete) stuck.Add(i + 1);
         }
         Assert.Empty(stuck);
-        Assert.InRange(offMesh.Count, 1, checkpoints.Count / 3);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Navigation;
 
 namespace Quillon.Engine.ThirdPerson.AI;
 
@@ -9,10 +10,14 @@ public sealed partial class AIController
     {
         if (Animator is null) return;
         var v = Velocity;
-        SetFloat(AnimatorNames.InputMagnitude, new Vector2(v.X, v.Z).Length() / ThirdPersonController.DefaultMoveSpeed);
+        bool crossing = engaged && agent is { IsOnOffMeshLink: true };
+        bool climbing = crossing && agent!.CurrentLinkKind == OffMeshLinkKind.Climb;
+        // A climb's pace is mostly upwards; the climbing cycle runs at the player's full-stick rate.
+        SetFloat(AnimatorNames.InputMagnitude, climbing ? 1f : new Vector2(v.X, v.Z).Length() / ThirdPersonController.DefaultMoveSpeed);
         SetFloat(AnimatorNames.VerticalVelocity, v.Y);
         SetBool(AnimatorNames.IsGrounded, IsGrounded);
-        SetBool(AnimatorNames.IsJumping, engaged && agent is { IsOnOffMeshLink: true });
+        SetBool(AnimatorNames.IsJumping, crossing && agent!.CurrentLinkKind == OffMeshLinkKind.Jump);
+        SetBool(AnimatorNames.IsClimbing, climbing);
     }
 
     void SetBool(string name, bool value)

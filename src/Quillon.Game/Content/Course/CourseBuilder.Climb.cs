@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillon.Content.Demo;
 using Quillon.Engine.Core;
+using Quillon.Engine.Navigation;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
 using static Quillon.Content.Course.CourseShapes;
@@ -14,6 +15,7 @@ internal sealed partial class CourseBuilder
     const float LedgeDepth = 4f;           // m of floor on top, behind the wall
     const float HoldSpacing = 0.9f;        // m between the holds on the face
     const float HoldSize = 0.28f;          // m
+    const float ClimbStandoff = 0.5f;      // m from the face where a bot starts up the wall
     static readonly Color _wallColor = Color.FromHex("#D9A066");
     static readonly Color _holdColor = Color.FromHex("#6B4A9E");
 
@@ -23,12 +25,12 @@ internal sealed partial class CourseBuilder
     /// </summary>
     public CourseBuilder ClimbWall(float height, float width = 5f)
     {
-        OffMeshStages.Add(stage);
         var approach = Ahead(1.5f + ApproachDepth / 2f);
         var approachSize = new Vector3(width, PlatformThickness, ApproachDepth);
         Platform($"Stage {stage + 1} wall foot", approach, approachSize, StageColor, walkable);
         Step(Deck.Of(approach, approachSize));
         z += 1.5f + ApproachDepth;
+        var foot = new Vector3(cx, y, z - ClimbStandoff);
 
         var wallTop = Ahead(WallThickness / 2f) + new Vector3(0, height, 0);
         var wallSize = new Vector3(width, height + PlatformThickness, WallThickness);
@@ -48,6 +50,7 @@ internal sealed partial class CourseBuilder
         y += height;
         Reached(Deck.Of(wallTop, wallSize));
         z += WallThickness;
+        Gaps.Add(new BotLink(foot, Ahead(LinkInset), OffMeshLinkKind.Climb));
 
         var ledge = Ahead(LedgeDepth / 2f);
         var ledgeSize = new Vector3(width, PlatformThickness, LedgeDepth);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Navigation;
 
 namespace Quillon.Content.Course;
 
@@ -14,12 +15,10 @@ internal sealed partial class CourseBuilder
     Deck exit;
     Deck lastOnMesh;
 
-    public List<(Vector3 From, Vector3 To)> Gaps { get; } = [];
+    /// <summary>The bots' ways across: gaps to jump, walls to climb, pads' launches and portals.</summary>
+    public List<BotLink> Gaps { get; } = [];
     public List<Leap> Leaps { get; } = [];
     public List<StageSpan> Spans { get; } = [];
-
-    /// <summary>Stages a bot cannot follow on the mesh and its links: a climb, a jump pad or a gate is on the way.</summary>
-    public HashSet<int> OffMeshStages { get; } = [];
 
     /// <summary>Jumped onto from where the course is: a leap, and a link for the bots.</summary>
     void Step(in Deck to)
@@ -45,7 +44,7 @@ internal sealed partial class CourseBuilder
         var dir = Vector3.Normalize(new Vector3(d.X, 0f, d.Z));
         var start = from.Nearest(from.Nearest(to.Top, EdgeInset) - dir * LinkInset, EdgeInset);
         var end = to.Nearest(to.Nearest(from.Top, EdgeInset) + dir * LinkInset, EdgeInset);
-        Gaps.Add((start, end));
+        Gaps.Add(new BotLink(start, end));
     }
 
     void OpenSpan(Vector3 top) => Spans.Add(new StageSpan(top.Z, top.Z, top.Y, top.X, top.X));
@@ -64,3 +63,6 @@ internal readonly record struct StageSpan(float StartZ, float EndZ, float LowY, 
         MathF.Min(StartZ, d.Top.Z - d.HalfZ), MathF.Max(EndZ, d.Top.Z + d.HalfZ), MathF.Min(LowY, d.Top.Y),
         MathF.Min(MinX, d.Top.X - d.HalfX), MathF.Max(MaxX, d.Top.X + d.HalfX));
 }
+
+/// <summary>A way for the bots between two points of the course that walking does not join.</summary>
+internal readonly record struct BotLink(Vector3 From, Vector3 To, OffMeshLinkKind Kind = OffMeshLinkKind.Jump);

@@ -24,7 +24,6 @@ internal sealed partial class CourseBuilder
     /// </summary>
     public CourseBuilder Gate(float voidLength)
     {
-        OffMeshStages.Add(stage);
         var stand = Ahead(1.5f + GateStandDepth / 2f);
         var standSize = new Vector3(4f, PlatformThickness, GateStandDepth);
         Platform($"Stage {stage + 1} gate stand", stand, standSize, StageColor, walkable);
@@ -33,6 +32,7 @@ internal sealed partial class CourseBuilder
         // Checkpoints 0..stage exist: the one this gate leads to is the next to be laid.
         Ring($"Stage {stage + 1} gate", new Vector3(cx, y + RingRadius + 0.25f, z - 0.8f), Checkpoints.Count, RingRadius);
         arrivalGap = voidLength;
+        portalFoot = new Vector3(cx, y, z - 0.8f);
         return this;
     }
 

@@ -104,15 +104,22 @@ internal sealed partial class CourseBuilder
         return reach;
     }
 
-    /// <summary>Links for the bots across every gap, snapped onto the baked mesh at run time.</summary>
+    /// <summary>Links for the bots across every gap, wall, pad and gate, snapped onto the baked mesh at run time.</summary>
     public void LinkGaps()
     {
         for (int i = 0; i < Gaps.Count; i++)
         {
-            var (from, to) = Gaps[i];
+            var (from, to, kind) = Gaps[i];
             var go = new GameObject($"Gap link {i}");
             go.Transform.Position = (from + to) / 2f;
-            var link = go.AddComponent(new OffMeshLink { StartPoint = from - go.Transform.Position, EndPoint = to - go.Transform.Position });
+            var link = go.AddComponent(new OffMeshLink
+            {
+                StartPoint = from - go.Transform.Position,
+                EndPoint = to - go.Transform.Position,
+                Kind = kind,
+                // Walls are not climbed down, pads launch one way and portals lead one way.
+                Bidirectional = kind == OffMeshLinkKind.Jump,
+            });
             go.AddComponent(new AutoSnapLink { link = link });
         }
     }

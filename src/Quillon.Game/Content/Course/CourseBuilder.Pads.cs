@@ -24,7 +24,6 @@ internal sealed partial class CourseBuilder
     /// </summary>
     public CourseBuilder JumpPad(float rise)
     {
-        OffMeshStages.Add(stage);
         var deck = Ahead(1.5f + LaunchDeckDepth / 2f);
         var deckSize = new Vector3(5f, PlatformThickness, LaunchDeckDepth);
         Platform($"Stage {stage + 1} pad deck", deck, deckSize, StageColor, walkable);
@@ -58,6 +57,8 @@ internal sealed partial class CourseBuilder
             Chevron($"Stage {stage + 1} pad arrow {i}", new Vector3(cx, y + rise * (0.55f + 0.3f * i), z - 0.05f), Vector3.UnitY,
                 -Vector3.UnitZ, 0.9f, 0.22f, CandyPalette.Lemon, null);
 
+        // Bots ride the launch as a jump from the pad onto the ledge.
+        Gaps.Add(new BotLink(deck, new Vector3(cx, y + rise, z + LinkInset)));
         var ledge = new Vector3(cx, y + rise, z + PadLedgeDepth / 2f);
         var cliff = new Vector3(6f, rise, PadLedgeDepth);
         Platform($"Stage {stage + 1} pad ledge", ledge, cliff, StageColor, walkable);

@@ -32,6 +32,7 @@ internal sealed partial class CourseBuilder
     float cx;
     int stage = -1;
     float? arrivalGap;
+    Vector3 portalFoot;                 // under the ring of the gate the next checkpoint is reached by
 
     public CourseBuilder(Transform walkable) => this.walkable = walkable;
 
@@ -65,6 +66,7 @@ internal sealed partial class CourseBuilder
         z += gap + PadWidth;
         OpenSpan(top);
         var deck = Deck.Of(top, padSize);
+        if (byGate) Gaps.Add(new BotLink(portalFoot, top, Engine.Navigation.OffMeshLinkKind.Teleport));
         if (stage == 0 || byGate) Reached(deck);
         else Step(deck);
 
