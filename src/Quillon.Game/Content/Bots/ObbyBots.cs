@@ -18,7 +18,7 @@ namespace Quillon.Content.Bots;
 /// </summary>
 public static class ObbyBots
 {
-    public const int DefaultMaxBots = 20;
+    public const int DefaultMaxBots = 40;
     public const int HudSortOrder = 11;                 // just over the course HUD
     const float Margin = 24f;                           // canvas units from the screen's edge
     const float RankingTop = 176f;                      // under the pause button
