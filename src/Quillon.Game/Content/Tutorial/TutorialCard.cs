@@ -31,7 +31,7 @@ internal static class TutorialCard
     static readonly (IconId Icon, string Title, string How)[] _lessons =
     [
         (IconId.ArrowRight, "Move", "W A S D or the arrow keys, the left stick, or drag the stick"),
-        (IconId.Jump, "Jump", "Space, the A button or the jump button; jump again in the air for a double jump"),
+        (IconId.Jump, "Jump", "Space, the X button or the jump button; jump again in the air for a double jump"),
         (IconId.Fullscreen, "Look around", "Move the mouse, the right stick, or swipe the screen"),
     ];
 
