@@ -143,4 +143,15 @@ public class TutorialTests : FirstRunCourse
         Play();
         Check("the full HUD in play", () => Ui.movementControl!.ActiveSelf && Ui.skillDisplay!.ActiveSelf && Info.skipBtn!.ActiveSelf);
     }
+
+    [Fact]
+    public void APlayerMarkedAsSeen_GetsNeitherFirstRunScreen_AndTheFullHud()
+    {
+        FirstRun.MarkSeen(Runtime.Prefs);
+        Build();
+        Frames(2);
+        Check("no first-start screen and no card", () => FirstStart is null && Card is null);
+        Play();
+        Check("the full HUD", () => Ui.movementControl!.ActiveSelf && Ui.skillDisplay!.ActiveSelf && Info.skipBtn!.ActiveSelf && Lobby.switchModeBtn!.GameObject.ActiveSelf);
+    }
 }
