@@ -9,7 +9,7 @@ namespace Quillon.Content.Hud;
 
 /// <summary>
 /// The lobby's screen: a big play button at the bottom with a line over it, the mode switch in
-/// the bottom-right corner, and the side bar on the left (settings, shop, the profile's place).
+/// the bottom-right corner, and the side bar on the left (the profile badge, settings, shop).
 /// </summary>
 internal static class HudLobby
 {
@@ -60,10 +60,10 @@ internal static class HudLobby
         return panel;
     }
 
-    /// <summary>The lobby's side bar: the settings (the pause menu's second way in) and the shop.</summary>
+    /// <summary>The lobby's side bar: the profile badge, the settings (the pause menu's second way in) and the shop.</summary>
     public static UINode Sidebar(out Button settings, out Button shop, out UINode profile)
     {
-        profile = HudPlaceholders.Profile().At(new Vector2(0f, 1f), new Vector2(320f, 120f), new Vector2(Margin, -Margin));
+        profile = Profile.ProfileBadge.Node().At(new Vector2(0f, 1f), Profile.ProfileBadge.Size, new Vector2(Margin, -Margin), new Vector2(0f, 1f));
         var column = new UINode("Lobby side bar")
         {
             Children =

@@ -6,7 +6,7 @@ using Quillon.Engine.UI;
 namespace Quillon.Content.Hud;
 
 /// <summary>
-/// Stand-ins for the HUD pieces that come with later screens (ranking, profile, announcer, world
+/// Stand-ins for the HUD pieces that come with later screens (ranking, announcer, world
 /// overlays): each is built hidden at the place its screen will take, so the UI controller
 /// has its slot filled and the layout its room.
 /// </summary>
@@ -36,7 +36,4 @@ internal static class HudPlaceholders
 
     /// <summary>The container the world overlays' markers will live in: the whole screen, drawing nothing.</summary>
     public static UINode WorldOverlays() => new UINode("World overlays").Fill();
-
-    /// <summary>The profile badge's place at the top of the lobby's side bar, hidden.</summary>
-    public static UINode Profile() => Panel("Profile (soon)", "Profile", new Vector2(320f, 120f));
 }

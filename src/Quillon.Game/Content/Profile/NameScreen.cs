@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillon.App;
+using Quillon.Content.Hud;
+using Quillon.Engine.Core;
+using Quillon.Engine.Input;
+using Quillon.Engine.UI;
+using Quillon.Obby.Profile;
+using Quillon.Obby.UI;
+
+namespace Quillon.Content.Profile;
+
+/// <summary>
+/// The name card the lobby badge opens: the name field, typing from the moment it opens, and a
+/// done button. Enter keeps what was typed; an emptied field keeps the old name.
+/// </summary>
+internal static class NameScreen
+{
+    public const string Title = "Your name";
+    public const string Hint = "Shown on your name tag and in the ranking";
+    public const string DoneText = "Done";
+    public const string FieldHint = "Type a name";
+    public const int SortOrder = ObbyHud.MenuSortOrder + 2;
+
+    const float CardWidth = 720f;
+    const float CardHeight = 400f;
+    const float Inset = 36f;
+    const float ButtonWidth = 300f;
+
+    public static NameCardUI Build(out NameChangerUI changer)
+    {
+        var fieldNode = UIWidgets.InputField(FieldHint, out var field, PlayerNameRules.MaxLength, CardWidth - 2f * Inset);
+        changer = new NameChangerUI { inputName = field };
+        fieldNode.Components.Add(changer);
+        var done = UIWidgets.Button(DoneText, ButtonStyle.Go, out var doneButton, width: ButtonWidth).Keys(doneButton, Key.Enter, GamepadButton.South);
+        done.Components.Add(new ClickSound());
+        var card = new UINode("Card")
+        {
+            Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
+            Children =
+            {
+                new UINode("Title") { Components = { new Label { Text = Title, FontSize = UIStyle.SizeHeading, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false } } }
+                    .At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2f * Inset, 60f), new Vector2(0f, -Inset), new Vector2(0.5f, 1f)),
+                new UINode("Hint") { Components = { new Label { Text = Hint, FontSize = UIStyle.SizeSmall, Color = UIStyle.MutedText, Alignment = TextAlignment.Center, Wrap = false } } }
+                    .At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2f * Inset, 36f), new Vector2(0f, -Inset - 66f), new Vector2(0.5f, 1f)),
+                fieldNode.At(new Vector2(0.5f, 0.5f), new Vector2(CardWidth - 2f * Inset, UIWidgets.RowHeight + 8f), new Vector2(0f, 10f)),
+                done.At(new Vector2(0.5f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(0f, Inset), new Vector2(0.5f, 0f)),
+            },
+        }.At(new Vector2(0.5f), new Vector2(CardWidth, CardHeight));
+        var panel = HudArt.DimmedPanel("Name card", card);
+        var cardUi = new NameCardUI { field = field, doneBtn = doneButton };
+        var canvas = UINode.Canvas("Profile name", SortOrder);
+        canvas.Components.Add(cardUi);
+        canvas.Children.Add(panel);
+        canvas.Build(null);
+        cardUi.panel = HudWiring.Of(panel);
+        return cardUi;
+    }
+}
