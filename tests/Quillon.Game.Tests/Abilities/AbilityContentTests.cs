@@ -23,6 +23,7 @@ public class AbilityContentTests : SceneTest
     {
         AudioSystem.Of(Runtime).Backend = played;
         GameContent.Register(Runtime);
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(Runtime.Prefs);
         Step("load the course", () => Runtime.Scenes.LoadScene(CourseScene.Name));
         Frames(3);
         Step("press Play", () => ObbyManager.Instance!.UIControl!.lobbyUI!.StartGame());

@@ -16,6 +16,7 @@ public class CourseSceneTests : SceneTest
     ObbyManager Load()
     {
         GameContent.Register(Runtime);
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(Runtime.Prefs);
         Step("load the course", () => Runtime.Scenes.LoadScene(CourseScene.Name));
         Frames(3);
         Step("press Play", () => ObbyManager.Instance!.UIControl!.lobbyUI!.StartGame());

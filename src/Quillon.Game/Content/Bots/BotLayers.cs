@@ -4,8 +4,9 @@ using Quillon.Engine.Physics;
 namespace Quillon.Content.Bots;
 
 /// <summary>
-/// The layer bot bodies are on. Bots pass through one another even off the mesh (falling, running
-/// blind): a burst of them put on one checkpoint would otherwise shove each other off it.
+/// The layer bot bodies are on. Bots pass through one another and through the player even off the
+/// mesh (falling, running blind), like other players online: a burst of them put on one checkpoint
+/// would otherwise shove each other off it, and a bot running blind would knock the player off.
 /// </summary>
 public static class BotLayers
 {
@@ -15,6 +16,9 @@ public static class BotLayers
     public static void Define(Runtime runtime)
     {
         if (runtime.Layers.NameToLayer(BotName) < 0) runtime.Layers.Define(Bot, BotName);
-        PhysicsWorld.Of(runtime).IgnoreLayerCollision(Bot, Bot);
+        var physics = PhysicsWorld.Of(runtime);
+        physics.IgnoreLayerCollision(Bot, Bot);
+        GameLayers.Define(runtime.Layers);
+        physics.IgnoreLayerCollision(Bot, GameLayers.Player);
     }
 }

@@ -61,12 +61,14 @@ public static class CourseScene
         Revive.ReviveContent.Attach(manager);
         Pickups.PickupContent.AddTo(manager);
         Bots.ObbyBots.AddTo(manager);
+        Profile.ProfileContent.AddTo(manager);
+        Tutorial.TutorialContent.AddTo(manager);
         _ = scene;
     }
 
     static ObbyPlayerControl Player(Vector3 at)
     {
-        var root = new GameObject("Player") { Tag = TeleportGate.PlayerTag };
+        var root = new GameObject("Player") { Tag = TeleportGate.PlayerTag, Layer = GameLayers.Player };
         root.Transform.Position = at;
         var model = DressableCharacter.Build("Model", root.Transform);
         root.AddComponent(new ThirdPersonController());

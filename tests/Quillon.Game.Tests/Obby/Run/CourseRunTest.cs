@@ -33,6 +33,7 @@ public abstract class CourseRunTest(RuntimeOptions options) : SceneTest(options)
     protected void LoadCourse()
     {
         GameContent.Register(Runtime);
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(Runtime.Prefs);
         Step("load the course", () => Runtime.Scenes.LoadScene(CourseScene.Name));
         Manager = ObbyManager.Instance ?? throw new XunitException("The course has no manager.");
         Pilot = new CourseAutopilot(Manager);

@@ -61,6 +61,7 @@ public sealed class RecordedRunTests : CourseRunTest
         using var host = new HeadlessHost(Options(Path.Combine(root, "replayed"), replayer.Seed));
         var runtime = host.Runtime;
         GameContent.Register(runtime);
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(runtime.Prefs);
         runtime.Scenes.LoadScene(replayer.StartScene);
         var manager = ObbyManager.Instance!;
         var log = RunLog.Of(manager, runtime);

@@ -92,6 +92,7 @@ public sealed class RecordedSkillRunTests : IDisposable
             $$"""{ "version": 1, "ints": {}, "floats": {}, "strings": { "SaveData": {{System.Text.Json.JsonSerializer.Serialize(save)}} } }""");
         var host = new HeadlessHost(new RuntimeOptions { Seed = Seed, RethrowExceptions = true, DataDirectory = data, LogOutput = TextWriter.Null });
         GameContent.Register(host.Runtime);
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(host.Runtime.Prefs);
         host.Runtime.Scenes.LoadScene(CourseScene.Name);
         watch = new Watch(ObbyManager.Instance!);
         return host;
