@@ -67,6 +67,8 @@ public class KeyAndChestTests : ChallengeFixture
         Assert.Equal(0, Manager.KeyCount);
         Seconds(0.6f);
         Assert.True(Quaternion.Dot(shut, lid.LocalRotation) < 0.8f, "the lid did not swing open");
+        var lidBoard = lid.Find("Lid")!;
+        Assert.True(lidBoard.Position.Y > lid.Position.Y + 0.3f, $"the lid swung down, to {lidBoard.Position.Y - lid.Position.Y:F2} m from its hinge");
         Leave(chest);
         Kill();
         Assert.False(chest.opened);

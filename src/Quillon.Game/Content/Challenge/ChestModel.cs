@@ -24,7 +24,7 @@ internal static class ChestModel
     const float LidHeight = 0.34f;        // m
     const float Strap = 0.12f;            // m wide gold bands
     const float TrimProud = 0.04f;        // m the gold stands out of the wood
-    const float OpenAngle = -112f;        // degrees about the hinge, lid up and back
+    const float OpenAngle = 112f;         // degrees about the hinge, lid up and back
     const float OpenSeconds = 0.45f;
     const float TriggerSize = 2.6f;       // m square round the chest
     const float TriggerHeight = 2.2f;     // m
@@ -35,6 +35,7 @@ internal static class ChestModel
     public static readonly Color WoodDark = Color.FromHex("#52281A");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     static readonly Color _heap = Color.FromHex("#FFE27A");
+    static readonly Color _glint = Color.FromHex("#FFF3A6");
     static readonly Color _keyhole = Color.FromHex("#23263A");
 
     public static ChallengeChest Build(string name, Vector3 ground, ObbyChallengeManager manager)
@@ -79,7 +80,7 @@ internal static class ChestModel
         itemPosition.Transform.LocalPosition = new Vector3(0f, BodyHeight + 0.3f, 0f);
         var message = DemoBuild.Label(NeedKeyText, new Vector3(0f, MessageHeight, 0f), MessageSize, Gold, t);
         message.GameObject.SetActive(false);
-        var sparkle = ChestSparkle.Build(t, new Vector3(0f, BodyHeight, 0f), Gold);
+        var sparkle = ChestSparkle.Build(t, new Vector3(0f, BodyHeight, 0f), _glint);
 
         var chest = root.AddComponent(new ChallengeChest
         {

@@ -21,6 +21,7 @@ internal static class KeyModel
     const float BobHeight = 0.15f;        // m
     const float BobPeriod = 1.6f;         // s
     const float BeamHeight = 7f;          // m
+    const float KeyScale = 1.6f;          // the key's pieces are laid out at 1 and shown this much bigger
 
     static readonly Color _glow = Color.FromHex("#FFE27A").WithAlpha(0.28f);
     static readonly Color _beam = Color.FromHex("#FFE9A0").WithAlpha(0.22f);
@@ -37,6 +38,7 @@ internal static class KeyModel
         floater.Transform.Position = ground + new Vector3(0f, FloatHeight, 0f);
         floater.AddComponent(new Mover { Swing = new Vector3(0f, BobHeight, 0f), Period = BobPeriod, Spin = SpinSpeed });
         var f = floater.Transform;
+        f.LocalScale = new Vector3(KeyScale);
         var gold = ChestModel.Gold;
         // The bow: a flat ring made of a disc with a dark middle, then the shaft and two teeth.
         Piece(f, "Bow", PrimitiveMesh.Cylinder, new Vector3(0f, 0.28f, 0f), new Vector3(0.42f, 0.04f, 0.42f), gold, rotateUp: true);

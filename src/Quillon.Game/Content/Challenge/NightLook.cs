@@ -21,7 +21,7 @@ internal static class NightLook
     const float FallWidth = 400f;         // m across
     const float FallOverlap = 6f;         // m past each end
     const int StarCount = 90;
-    const float StarDistance = 220f;      // m from the course's middle line
+    const float StarDistance = 150f;      // m from the course's middle line
     const float MoonSize = 26f;           // m
 
     public static void Sky(Camera camera)
@@ -32,7 +32,7 @@ internal static class NightLook
         settings.SkyAmbient = Color.FromHex("#6B5AA6");
         settings.GroundAmbient = Color.FromHex("#3A2D5C");
         settings.FogColor = Color.FromHex("#2E2158");
-        settings.FogDensity = 0.0065f;
+        settings.FogDensity = 0.0042f;
         camera.SkyTop = Color.FromHex("#0C0A2A");
         camera.SkyHorizon = Color.FromHex("#5A3C8E");
         camera.SkyBelow = Color.FromHex("#140E30");
