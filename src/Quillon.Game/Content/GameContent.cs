@@ -29,5 +29,6 @@ public static class GameContent
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);
+        Challenge.ChallengeScene.Register(runtime);
     }
 }

@@ -31,8 +31,22 @@ public static class CourseScene
         CourseScenery.Build(course.Spans);
         CourseBuilder.SurfaceOver(walkable);
         course.LinkGaps();
+        var manager = Furnish(new ObbyManager(), course.Checkpoints);
+        Pickups.PickupContent.AddTo(manager);
+        Bots.ObbyBots.AddTo(manager);
+        Profile.ProfileContent.AddTo(manager);
+        Tutorial.TutorialContent.AddTo(manager);
+        _ = scene;
+    }
 
-        var player = Player(course.Checkpoints[0].Transform.Position);
+    /// <summary>
+    /// Everything a course scene has round its course: the player on the first checkpoint with its
+    /// camera, controls and skills, the data store, <paramref name="manager"/> over the checkpoints
+    /// (its first frame is the next frame), the ad pacing, the HUD and the offer screens.
+    /// </summary>
+    internal static T Furnish<T>(T manager, IReadOnlyList<CheckPoint> checkpoints) where T : ObbyManager
+    {
+        var player = Player(checkpoints[0].Transform.Position);
         var camera = MainCamera(player.Transform);
         player.Controller.CameraTransform = camera.Transform;
         // The on-screen stick (WASD and the left stick drive it too) and the camera swipe feed the axes.
@@ -47,23 +61,17 @@ public static class CourseScene
         Catalogue.ObbyDataContent.Create();
         var holder = new GameObject("Obby Manager");
         holder.SetActive(false);
-        var manager = holder.AddComponent(new ObbyManager
-        {
-            player = player,
-            checkpointSfx = SoundBank.Checkpoint,
-            PlayerCamera = camera,
-        });
-        manager.checkpointList.AddRange(course.Checkpoints);
+        manager.player = player;
+        manager.checkpointSfx = SoundBank.Checkpoint;
+        manager.PlayerCamera = camera;
+        holder.AddComponent(manager);
+        manager.checkpointList.AddRange(checkpoints);
         Obby.Ads.ObbyAdsSetup.Attach(manager);
         manager.Hooks.RefreshPlayerInfo = player.UpdatePlayerInfo;
         holder.SetActive(true);
         Hud.ObbyHud.Build(manager, player);
         Revive.ReviveContent.Attach(manager);
-        Pickups.PickupContent.AddTo(manager);
-        Bots.ObbyBots.AddTo(manager);
-        Profile.ProfileContent.AddTo(manager);
-        Tutorial.TutorialContent.AddTo(manager);
-        _ = scene;
+        return manager;
     }
 
     static ObbyPlayerControl Player(Vector3 at)

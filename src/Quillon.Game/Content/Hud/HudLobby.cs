@@ -16,6 +16,7 @@ internal static class HudLobby
     public const string PlayText = "Play";
     public const string SwitchText = "City mode";
     public const string Invitation = "Ready to climb?";
+    public const string ChallengeText = "Challenge";
 
     const float PlayWidth = 460f;
     const float PlayHeight = 132f;
@@ -44,6 +45,14 @@ internal static class HudLobby
         modeSwitch.Children.Add(HudArt.IconNode("Icon", IconId.Car, UIStyle.ButtonHeight * 0.86f, new Vector2(0f, 0.5f), new Vector2(14f, 0f)));
         play.Components.Add(new App.ClickSound());
         modeSwitch.Components.Add(new App.ClickSound());
+        // The challenge course, bottom left, across from the mode switch.
+        var challenge = UIWidgets.Button(ChallengeText, ButtonStyle.Go, out var challengeButton, width: SwitchWidth)
+            .Keys(challengeButton, Key.C, GamepadButton.West);
+        if (challenge.Children[0] is { } challengeLabel) challengeLabel.Fill(UIStyle.ButtonHeight, 0f, 24f, 0f);
+        challenge.Children.Add(HudArt.IconNode("Icon", IconId.Trophy, UIStyle.ButtonHeight * 0.86f, new Vector2(0f, 0.5f), new Vector2(14f, 0f)));
+        challenge.Components.Add(new App.ClickSound());
+        lobby.challengeBtn = challengeButton;
+        lobby.challengeScene = Challenge.ChallengeScene.Name;
         lobby.playBtn = playButton;
         lobby.switchModeBtn = switchButton;
         var panel = new UINode("Lobby")
@@ -54,6 +63,7 @@ internal static class HudLobby
                     .At(new Vector2(0.5f, 0f), new Vector2(900f, 60f), new Vector2(0f, InvitationBottom), new Vector2(0.5f, 0f)),
                 play.At(new Vector2(0.5f, 0f), new Vector2(PlayWidth, PlayHeight), new Vector2(0f, PlayBottom), new Vector2(0.5f, 0f)),
                 modeSwitch.At(new Vector2(1f, 0f), new Vector2(SwitchWidth, UIStyle.ButtonHeight), new Vector2(-Margin - 20f, Margin + 40f), new Vector2(1f, 0f)),
+                challenge.At(Vector2.Zero, new Vector2(SwitchWidth, UIStyle.ButtonHeight), new Vector2(Margin + 20f, Margin + 40f), Vector2.Zero),
             },
         }.Fill();
         wiring.Link(() => lobby.panel = HudWiring.Of(panel));

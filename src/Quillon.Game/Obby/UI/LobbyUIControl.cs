@@ -19,6 +19,8 @@ public sealed class LobbyUIControl : Component
     public AudioClip? ingameBGM;
     public Button? switchModeBtn;
     public string targetScene = "";
+    public Button? challengeBtn;
+    public string challengeScene = "";
 
     /// <summary>The lobby's own panel (play and mode switch); the side bar belongs to the info bar.</summary>
     public GameObject? panel;
@@ -41,6 +43,7 @@ public sealed class LobbyUIControl : Component
     {
         playBtn?.OnClick.AddListener(StartGame);
         switchModeBtn?.OnClick.AddListener(SwitchMode);
+        challengeBtn?.OnClick.AddListener(StartChallenge);
     }
 
     protected override void OnDestroy()
@@ -48,6 +51,7 @@ public sealed class LobbyUIControl : Component
         HoldInput(false);
         playBtn?.OnClick.RemoveListener(StartGame);
         switchModeBtn?.OnClick.RemoveListener(SwitchMode);
+        challengeBtn?.OnClick.RemoveListener(StartChallenge);
     }
 
     public void Show()
@@ -79,15 +83,20 @@ public sealed class LobbyUIControl : Component
     /// Loads the other mode through the course manager (cover first, the load a frame later). A
     /// name that is not in the scene list would leave the cover up for good, so it does nothing.
     /// </summary>
-    public void SwitchMode()
+    public void SwitchMode() => Load(targetScene);
+
+    /// <summary>Loads the challenge course, the same way as the mode switch.</summary>
+    public void StartChallenge() => Load(challengeScene);
+
+    void Load(string sceneName)
     {
-        if (Runtime.Scenes.Find(targetScene) is null)
+        if (Runtime.Scenes.Find(sceneName) is null)
         {
-            Runtime.Log.Warning($"{this}: no scene named \"{targetScene}\" to switch to.");
+            Runtime.Log.Warning($"{this}: no scene named \"{sceneName}\" to switch to.");
             return;
         }
-        if (ObbyManager.Instance is { } manager) manager.LoadScene(targetScene);
-        else Runtime.Scenes.LoadScene(targetScene);
+        if (ObbyManager.Instance is { } manager) manager.LoadScene(sceneName);
+        else Runtime.Scenes.LoadScene(sceneName);
     }
 
     void HoldInput(bool hold)

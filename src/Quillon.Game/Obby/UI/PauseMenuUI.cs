@@ -24,6 +24,9 @@ public sealed class PauseMenuUI : Component
 
     public ObbyUIControl? uiControl;
 
+    /// <summary>When set, the lobby is in that scene (the challenge's is the main course's): the menu button loads it.</summary>
+    public string lobbyScene = "";
+
     readonly GamePause pause = new();
 
     GameObject Panel => panel ?? GameObject;
@@ -84,6 +87,12 @@ public sealed class PauseMenuUI : Component
         if (!IsPaused) return;
         PlayClick();
         Close();
+        if (lobbyScene.Length > 0 && Runtime.Scenes.Find(lobbyScene) is not null)
+        {
+            if (ObbyManager.Instance is { } manager) manager.LoadScene(lobbyScene);
+            else Runtime.Scenes.LoadScene(lobbyScene);
+            return;
+        }
         Control?.lobbyUI?.Show();
     }
 

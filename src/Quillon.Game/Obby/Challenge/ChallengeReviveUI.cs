@@ -1,0 +1,78 @@
+using Quillon.Engine.Core;
+using Quillon.Engine.UI;
+using Quillon.Obby.Ads;
+using Quillon.Obby.UI;
+
+namespace Quillon.Obby.Challenge;
+
+/// <summary>
+/// Offered at the start when an earlier run left a stage behind: a video takes the player back to
+/// it through the time reversal, which the video itself pays for.
+/// </summary>
+public sealed class ChallengeReviveUI : Component
+{
+    public const string VideoPlacement = "challenge_revive_popup";
+
+    public Button? acceptBtn;
+    public Button? declineBtn;
+
+    /// <summary>The panel that opens and closes; this object when not set.</summary>
+    public GameObject? panel;
+
+    Action<int>? onVideo;
+
+    public ChallengeReviveServices Services { get; set; } = new();
+
+    GameObject Panel => panel ?? GameObject;
+
+    public bool IsOpen => Panel.ActiveInHierarchy && Panel.GetComponent<PanelPop>() is not { IsClosing: true };
+
+    protected override void Start()
+    {
+        acceptBtn?.OnClick.AddListener(Revive);
+        declineBtn?.OnClick.AddListener(Close);
+    }
+
+    protected override void OnDestroy()
+    {
+        acceptBtn?.OnClick.RemoveListener(Revive);
+        declineBtn?.OnClick.RemoveListener(Close);
+    }
+
+    public void Open() => PanelPop.Show(Panel);
+
+    public void Revive()
+    {
+        Close();
+        Services.ShowAdsReward(onVideo ??= SendReward, VideoPlacement);
+    }
+
+    /// <summary>
+    /// The watched video is the payment: the reversal is granted as a fresh charge and spent at
+    /// once, so neither a second video is asked for nor a charge the player held is used.
+    /// </summary>
+    public void SendReward(int flag)
+    {
+        if (flag == 0) return;
+        if (ObbyChallengeManager.Instance?.player?.abilityControl is { } ability)
+        {
+            Services.AddSkillUse(Abilities.ObbyAbility.SkillType.TimeReversal, 1);
+            ability.ReverseTime();
+        }
+        Services.ResetInterTime();
+    }
+
+    public void Close() => PanelPop.Hide(Panel);
+}
+
+/// <summary>What the challenge's revive offer asks of the ad service and the store. Tests put their own in.</summary>
+public sealed class ChallengeReviveServices
+{
+    public Action<Action<int>, string> ShowAdsReward { get; set; } =
+        static (callback, placement) => QuillonAdManager.ShowAdsReward(callback, placement, true);
+
+    public Action ResetInterTime { get; set; } = static () => ObbyAdsManager.Instance?.ResetInterTime();
+
+    public Action<Abilities.ObbyAbility.SkillType, int> AddSkillUse { get; set; } =
+        static (type, amount) => Progress.ObbyDataManager.Instance?.AddSkillUse(type, amount);
+}
