@@ -108,6 +108,8 @@ internal static class App
         // where the desktop's focus happens to be.
         bool watchFocus = !bench && options.Frames is null && options.Record is null && options.Replay is null;
         using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog, session, watchFocus);
+        // Benches measure play, as a returning player sees it: not the first run's screens.
+        if (bench) Content.Tutorial.FirstRun.MarkSeen(runtime.Prefs);
         runtime.Scenes.LoadScene(scene.BuildIndex);
         if (bench) return RunBench(host, scene.Name);
 

@@ -8,7 +8,7 @@ namespace Quillon.Desktop;
 /// Carries the player of a course bench from checkpoint to checkpoint over the bench's frames, so
 /// the figures are for drawing the whole course and not its first stage only. Each stop is beside
 /// the pad (off its trigger, so no progress is saved to disk mid-measurement), facing on, with the
-/// camera behind.
+/// camera behind, in play (the lobby left).
 /// </summary>
 internal sealed class CourseBenchTour : Component
 {
@@ -33,6 +33,8 @@ internal sealed class CourseBenchTour : Component
     protected override void Update()
     {
         int at = frame++;
+        // The run starts as if Play were pressed: the figures are for the course with its play HUD.
+        if (at == 0 && manager.UIControl?.lobbyUI is { IsInLobby: true } lobby) lobby.StartGame();
         if (at % framesPerStop != 0) return;
         var pad = manager.checkpointList[at / framesPerStop % Stops].Transform;
         var beside = Vector3.Transform(new Vector3(PadSideOffset, StandLift, 0f), pad.Rotation);

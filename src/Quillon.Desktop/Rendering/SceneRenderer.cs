@@ -58,8 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         culler.Set(camera, view);
         statics.Update(world);
 
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.SkyHorizon));
-        SkyBackground.Draw(view, camera);
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.DrawSky ? camera.SkyHorizon : camera.BackgroundColor));
 
         var eye = RaylibConvert.ToGl(view.Position);
         shader.SetFrame(world.Settings, eye, RaylibConvert.ToVector3(world.Settings.FogColor));
@@ -70,6 +69,10 @@ internal sealed class SceneRenderer : IDisposable
         int calls = statics.Draw(culler, shader, view.Position);
         int drawnStatic = calls;
         calls += dynamic.Draw(world, culler, meshes, shader, textures, view.Position);
+        // The sky fills what the opaque scene left, before anything see-through is laid over it.
+        Raylib.EndMode3D();
+        SkyBackground.Draw(view, camera);
+        Raylib.BeginMode3D(glCamera);
         calls += blobs.Draw(world, statics.Ground, culler);
         calls += dynamic.DrawSeeThrough(world, meshes, shader, textures);
         DebugDraw3D?.Invoke();
