@@ -143,5 +143,26 @@ public class InputFieldTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData("Bo", "Bo")]                    // typing replaces a selected text
+    [InlineData("{Backspace}Lu", "Lu")]         // deleting clears it first
+    [InlineData("{Right}!", "Ann!")]            // moving drops the selection
+    [InlineData("{Left}!", "!Ann")]
+    public void StartingAnEdit_SelectsTheWholeText(string keys, string expected)
+    {
+        field.Text = "Ann";
+        field.Select();
+        f.Frame();
+        Assert.True(field.IsAllSelected);
+        foreach (var part in keys.Split('{', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int close = part.IndexOf('}');
+            if (close > 0) Tap(Enum.Parse<Key>(part[..close]));
+            Type(part[(close + 1)..]);
+        }
+        Assert.Equal(expected, field.Text);
+        Assert.False(field.IsAllSelected);
+    }
+
     public void Dispose() => f.Dispose();
 }

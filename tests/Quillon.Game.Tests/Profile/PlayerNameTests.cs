@@ -53,8 +53,8 @@ public class NameCardTests : FirstRunCourse
     {
         BuildKnownPlayer();
         Press(Key.N, "the badge's key");
-        Type("y");
+        Type("Zed");   // the field opens with the old name selected: typing replaces it
         PressPad(NameCardUI.ConfirmPad, "A");
-        Check("closed with the typed name stored", () => !NameCard.IsOpen && Store.Name == ObbyDataManager.DefaultName + "y");
+        Check("closed with the typed name stored", () => !NameCard.IsOpen && Store.Name == "Zed");
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class InputField
     void Insert(int codepoint)
     {
         if (codepoint < 0x20 || codepoint == 0x7F || codepoint > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF) return;
+        if (allSelected) ClearSelected();
         if (CharacterLimit > 0 && Count() >= CharacterLimit) return;
         var rune = new Rune(codepoint);
         Span<char> chars = stackalloc char[2];
@@ -61,6 +62,15 @@ public sealed partial class InputField
     void Edit(Key key)
     {
         blink = 0f;
+        if (allSelected)
+        {
+            // Deleting takes the selection away; moving drops it, the caret going to that end.
+            if (key is Key.Backspace or Key.Delete) ClearSelected();
+            else allSelected = false;
+            if (key is Key.Backspace or Key.Delete) return;
+            if (key == Key.Left) { caret = 0; return; }
+            if (key == Key.Right) { caret = text.Length; return; }
+        }
         switch (key)
         {
             case Key.Backspace when caret > 0:
@@ -84,6 +94,13 @@ public sealed partial class InputField
                 caret = text.Length;
                 break;
         }
+    }
+
+    void ClearSelected()
+    {
+        allSelected = false;
+        caret = 0;
+        SetText("", notify: true);
     }
 
     // The UTF-16 units of the one visible character before (or at) index i: 2 for a surrogate pair.

@@ -20,6 +20,8 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     float blink;
     Label? textComponent;
     Image? caretImage;
+    Image? selectionImage;
+    bool allSelected;
 
     public UIEvent<string> OnSelect { get; } = new();
     public UIEvent<string> OnEndEdit { get; } = new();
@@ -32,6 +34,14 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     public bool ReadOnly { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>Starting an edit selects the whole text, so typing replaces it (a default name, say).</summary>
+    public bool SelectAllOnFocus { get; set; } = true;
+
+    /// <summary>The whole text is selected: the next character typed replaces it, Backspace clears it.</summary>
+    public bool IsAllSelected => IsFocused && allSelected;
+
+    public Color SelectionColor { get; set; } = new(0.35f, 0.6f, 1f, 0.35f);
 
     /// <summary>The caret's place as an index into <see cref="Text"/>.</summary>
     public int CaretPosition
@@ -77,6 +87,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
         {
             IsFocused = true;
             caret = text.Length;
+            allSelected = SelectAllOnFocus && text.Length > 0;
             blink = 0f;
             SuspendGameKeys();
         }
@@ -91,6 +102,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     void EndEdit()
     {
         IsFocused = false;
+        allSelected = false;
         ResumeGameKeys();
         ShowCaret();
         OnEndEdit.Invoke(text);
@@ -145,7 +157,7 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
 
     protected override void LateUpdate()
     {
-        if (!IsFocused && caretImage is null) return;
+        if (!IsFocused && caretImage is null && selectionImage is null) return;
         blink += Time.UnscaledDeltaTime;
         ShowCaret();
     }
@@ -156,8 +168,10 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
         if (caretImage is null)
         {
             if (!IsFocused) return;
-            caretImage = CreateCaret(textComponent);
+            selectionImage = CreateMark(textComponent, "Selection");
+            caretImage = CreateMark(textComponent, "Caret");
         }
+        ShowSelection();
         bool on = IsFocused && (int)(blink / CaretBlinkSeconds) % 2 == 0;
         caretImage.Enabled = on;
         if (!on) return;
@@ -169,9 +183,23 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
         caretImage.Color = CaretColor;
     }
 
-    static Image CreateCaret(Label label)
+    void ShowSelection()
     {
-        var obj = new GameObject(label.Runtime, "Caret", label.Transform);
+        if (selectionImage is null || textComponent is null) return;
+        bool on = IsAllSelected;
+        selectionImage.Enabled = on;
+        if (!on) return;
+        var end = textComponent.CaretPosition(text.Length);
+        var r = textComponent.RectTransform.Rect;
+        var rect = selectionImage.RectTransform;
+        rect.SizeDelta = new Vector2(end.X, end.Z);
+        rect.AnchoredPosition = new Vector2(r.XMin + end.X * 0.5f, r.YMax - end.Y - end.Z * 0.5f);
+        selectionImage.Color = SelectionColor;
+    }
+
+    static Image CreateMark(Label label, string name)
+    {
+        var obj = new GameObject(label.Runtime, name, label.Transform);
         // Anchored at the label's pivot, so its anchored position is a point of the label's local space.
         var pivot = label.RectTransform.Pivot;
         obj.AddComponent(new RectTransform { AnchorMin = pivot, AnchorMax = pivot });
