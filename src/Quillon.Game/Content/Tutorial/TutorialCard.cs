@@ -32,7 +32,7 @@ internal static class TutorialCard
     [
         (IconId.ArrowRight, "Move", "W A S D or the arrow keys, the left stick, or drag the stick"),
         (IconId.Jump, "Jump", "Space, the X button or the jump button; jump again in the air for a double jump"),
-        (IconId.Fullscreen, "Look around", "Move the mouse, the right stick, or swipe the screen"),
+        (IconId.Fullscreen, "Look around", "Hold the right mouse button and move, the right stick, or drag on the screen"),
     ];
 
     public static TutorialPanel Build()
