@@ -140,7 +140,8 @@ internal static class App
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         Console.WriteLine(recorder.Report(scene, $"{w}x{h}, vsync off"));
         Console.WriteLine($"  draw calls {host.Renderer.DrawCalls}, drawn objects {host.Renderer.DrawnObjects}, " +
-            $"static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles)");
+            $"static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles), " +
+            $"UI {host.Ui.CommandsDrawn} commands in {host.Ui.Batches} batches");
         return ExitOk;
     }
 

@@ -72,6 +72,7 @@ internal sealed class DesktopHost : IDisposable, Quillon.Obby.UI.IFullscreenSwit
 
     public FrameStats Stats => stats;
     public SceneRenderer Renderer => renderer!;
+    public UIRenderer Ui => ui!;
 
     /// <summary>
     /// Runs one frame; false once the window was asked to close (that frame still ran) or a
