@@ -18,8 +18,9 @@ public sealed class ObbyUIControl : Component
     public InfoUIControl? infoUI;
     public ResourceGainUIVisual? resourceVisualCtrl;
 
-    // The shop, profile badge, ranking, announcer and world overlays arrive with their own screens;
-    // until then each slot holds its hidden stand-in panel at the place the screen will take.
+    // The shop, profile badge, ranking, announcer and world overlays are built by their own content;
+    // the HUD leaves hidden stand-ins in the ranking, announcer and overlay slots, at the places those
+    // screens take, for a course without bots.
     public GameObject? shopManagerUI;
     public GameObject? profileUI;
     public GameObject? rankingUI;
