@@ -17,7 +17,10 @@ public class PauseMenuTests : HudCourse
         Play();
         Step("run at half speed", () => Runtime.Time.TimeScale = 0.5f);
 
+        var music = GlobalAudioManager.Instance!.music!;
+        float level = music.Volume;
         Press(Key.Escape, "pause");
+        Check("the music is lowered", () => music.Volume == level * GlobalAudioManager.DuckedMusicShare);
         double frozenAt = Runtime.Time.Time;
         Check("paused: no game time, no course input, the menu is the exclusive screen", () =>
             Menu.IsPaused && Runtime.Time.TimeScale == 0f && !Actions.Enabled && Ui.IsExclusiveUIShowing && !Menu.pauseButton!.GameObject.ActiveSelf);
@@ -37,8 +40,8 @@ public class PauseMenuTests : HudCourse
         Assert.True(Player.Controller.Motor.IsGrounded);
 
         Press(Key.Escape, "resume");
-        Check("running again at the scale from before", () =>
-            !Menu.IsPaused && Runtime.Time.TimeScale == 0.5f && Actions.Enabled && Menu.pauseButton!.GameObject.ActiveSelf);
+        Check("running again at the scale from before, the music at its level", () =>
+            !Menu.IsPaused && Runtime.Time.TimeScale == 0.5f && Actions.Enabled && Menu.pauseButton!.GameObject.ActiveSelf && music.Volume == level);
         Seconds(0.3f);
         Check("game time moves", () => Runtime.Time.Time > frozenAt);
     }

@@ -13,6 +13,7 @@ namespace Quillon.App;
 public sealed class GlobalAudioManager : Component
 {
     public const string TemplateAddress = "System/PfAudioManager";
+    public const float DuckedMusicShare = 0.3f;    // of the music's level while the game is paused
 
     static readonly HostStatic<GlobalAudioManager?> _instance = new();
 
@@ -20,6 +21,7 @@ public sealed class GlobalAudioManager : Component
     internal AudioSource? music;
     internal AudioClip? originalMusic;
     internal AudioSource? SingleAudio { get; init; }
+    float? unduckedVolume;
 
     public AudioClip? buttonClickAudio;
     public AudioClip? buySuccessAudio;
@@ -91,6 +93,22 @@ public sealed class GlobalAudioManager : Component
     }
 
     public void ResetMusic() => ChangeMusic(originalMusic);
+
+    /// <summary>Lowers the music under a pause (once, however often asked) and brings it back after.</summary>
+    public void DuckMusic(bool duck)
+    {
+        if (music is null) return;
+        if (duck && unduckedVolume is null)
+        {
+            unduckedVolume = music.Volume;
+            music.Volume *= DuckedMusicShare;
+        }
+        else if (!duck && unduckedVolume is { } level)
+        {
+            music.Volume = level;
+            unduckedVolume = null;
+        }
+    }
 
     public void DoHaptic(HapticType type)
     {

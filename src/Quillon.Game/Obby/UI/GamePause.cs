@@ -7,7 +7,7 @@ namespace Quillon.Obby.UI;
 /// <summary>
 /// Holds the game still: game time at 0 (the scale that ran before is kept to put back), the
 /// input maps suspended, the on-screen stick let go and out of reach, and the mouse look released
-/// so the cursor can reach the menu.
+/// so the cursor can reach the menu, and the music lowered.
 /// </summary>
 public sealed class GamePause
 {
@@ -30,6 +30,7 @@ public sealed class GamePause
         stick = input.Joysticks.Find(VirtualJoystick.DefaultName);
         if (stick is not null) stick.Enabled = false;
         RotationJoystick.Instance?.Reset();
+        if (GlobalAudioManager.HaveInstance) GlobalAudioManager.Instance!.DuckMusic(true);
     }
 
     public void Release(Runtime runtime)
@@ -42,5 +43,6 @@ public sealed class GamePause
         input.MouseLook = mouseLook;
         if (stick.Exists()) stick!.Enabled = true;
         stick = null;
+        if (GlobalAudioManager.HaveInstance) GlobalAudioManager.Instance!.DuckMusic(false);
     }
 }
