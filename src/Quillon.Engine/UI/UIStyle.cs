@@ -52,6 +52,8 @@ public static class UIStyle
     public static readonly Color PanelDarkRim = Color.FromBytes(16, 18, 32);
     public static readonly Color Well = Color.FromBytes(232, 236, 246);
     public static readonly Color Shadow = Color.FromBytes(10, 14, 40, 80);
+    /// <summary>The night-blue veil over the game behind a modal card.</summary>
+    public static readonly Color Dim = new(0.05f, 0.06f, 0.18f, 0.55f);
 
     public static readonly Color KeyCap = Color.FromBytes(32, 36, 52);
     public static readonly Color KeyCapRim = Color.FromBytes(236, 240, 255);

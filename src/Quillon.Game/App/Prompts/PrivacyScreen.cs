@@ -24,8 +24,6 @@ public static class PrivacyScreen
     const float ButtonWidth = 420f;
     const float IconSize = 88f;
 
-    static readonly Color _dim = new(0.05f, 0.06f, 0.18f, 0.55f);
-
     public static Template Template() => new(PopupGDPR.TemplateAddress, Build);
 
     static GameObject Build()
@@ -50,7 +48,7 @@ public static class PrivacyScreen
         }.At(new Vector2(0.5f), new Vector2(CardWidth, CardHeight));
         popup.btnAgree = agree;
         popup.btnNoThanks = decline;
-        var root = PromptCanvas.Build(PopupGDPR.TemplateAddress, SortOrder, _dim, card, popup, out var motion);
+        var root = PromptCanvas.Build(PopupGDPR.TemplateAddress, SortOrder, UIStyle.Dim, card, popup, out var motion);
         popup.motion = motion;
         // Shown by its Show, never on its own.
         root.SetActive(false);

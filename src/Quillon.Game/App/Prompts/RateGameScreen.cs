@@ -25,8 +25,6 @@ public static class RateGameScreen
     const float ButtonWidth = 360f;
     const float HeartSize = 96f;
 
-    static readonly Color _dim = new(0.05f, 0.06f, 0.18f, 0.55f);
-
     public static Template Template() => new(PopupRateGame.TemplateAddress, Build);
 
     static GameObject Build()
@@ -58,7 +56,7 @@ public static class RateGameScreen
         popup.btnConfirm = confirm;
         popup.btnNoThanks = decline;
         popup.verdict = verdict;
-        var root = PromptCanvas.Build(PopupRateGame.TemplateAddress, SortOrder, _dim, card, popup, out var motion);
+        var root = PromptCanvas.Build(PopupRateGame.TemplateAddress, SortOrder, UIStyle.Dim, card, popup, out var motion);
         popup.motion = motion;
         return root;
     }

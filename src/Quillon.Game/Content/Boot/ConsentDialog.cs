@@ -27,8 +27,6 @@ public sealed class ConsentDialog : IConsentFormPresenter
     const float Inset = 56f;
     const float ButtonWidth = 420f;
 
-    static readonly Color _dim = new(0.05f, 0.06f, 0.18f, 0.55f);
-
     public void Present(Action<bool> answered)
     {
         ArgumentNullException.ThrowIfNull(answered);
@@ -55,7 +53,7 @@ public sealed class ConsentDialog : IConsentFormPresenter
         canvas.Components.Add(group);
         canvas.Components.Add(cover);
         canvas.Components.Add(new ScreenInputHold());
-        canvas.Children.Add(new UINode("Dim") { Components = { new Image { Color = _dim } } }.Fill());
+        canvas.Children.Add(new UINode("Dim") { Components = { new Image { Color = UIStyle.Dim } } }.Fill());
         canvas.Children.Add(card);
         var root = canvas.Build(null).GameObject;
         Component.DontDestroyOnLoad(root);

@@ -17,7 +17,7 @@ public static class MessagePopup
     const float Inset = 48f;
     const float ButtonWidth = 300f;
 
-    static readonly Color _dim = new(0.05f, 0.06f, 0.18f, 0.35f);
+    static readonly Color _dim = UIStyle.Dim.WithAlpha(0.35f);
 
     public static void Register(Runtime runtime)
     {

@@ -18,7 +18,6 @@ internal static class HudArt
     public const float IconShare = 0.62f;           // of a round button's size taken by its icon
     public static readonly Color TextShadow = new(0.08f, 0.1f, 0.3f, 0.5f);
     public static readonly Vector2 TextShadowOffset = new(0f, -4f);
-    public static readonly Color Dim = new(0.05f, 0.06f, 0.18f, 0.55f);
     public static readonly Color CoverShade = new(0.08f, 0.1f, 0.22f, 0.55f);
     public static readonly Color Glow = Color.FromHex("#FFE14D");
 
@@ -90,7 +89,7 @@ internal static class HudArt
         return new UINode(name)
         {
             Active = false,
-            Components = { new Image { Color = Dim }, group, new PanelPop { group = group, card = card.Rect } },
+            Components = { new Image { Color = UIStyle.Dim }, group, new PanelPop { group = group, card = card.Rect } },
             Children = { card },
         }.Fill();
     }

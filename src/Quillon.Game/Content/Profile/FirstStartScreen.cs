@@ -43,7 +43,7 @@ internal static class FirstStartScreen
     const float ChoicesBottom = 96f;   // canvas units: room under the tiles for the keys hint
     const float HighlightRim = 14f;
     const float ButtonWidth = 300f;
-    static readonly Color _dim = new(0.05f, 0.06f, 0.18f, 0.45f);
+    static readonly Color _dim = UIStyle.Dim.WithAlpha(0.45f);
 
     static readonly (Gender Gender, string Text)[] _choices = [(Gender.Male, "Boy"), (Gender.Female, "Girl")];
 

@@ -36,7 +36,7 @@ internal static class ReviveScreens
     const float VideoIconShare = 0.7f;     // of a button's height
 
     static readonly Color _ring = new(0.1f, 0.11f, 0.26f, 0.85f);
-    static readonly Color _lightDim = new(0.05f, 0.06f, 0.18f, 0.3f);
+    static readonly Color _lightDim = UIStyle.Dim.WithAlpha(0.3f);
 
     public static UINode Revive(ReviveUI ui)
     {

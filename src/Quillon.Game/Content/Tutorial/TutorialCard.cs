@@ -53,7 +53,7 @@ internal static class TutorialCard
         for (int i = 0; i < _lessons.Length; i++) card.Children.Add(Row(_lessons[i], i));
         var canvas = UINode.Canvas(CanvasName, SortOrder);
         canvas.Components.AddRange([group, new PanelPop { group = group, card = card.Rect }, new ScreenInputHold(), panel]);
-        canvas.Children.AddRange([new UINode("Dim") { Components = { new Image { Color = HudArt.Dim } } }.Fill(), card]);
+        canvas.Children.AddRange([new UINode("Dim") { Components = { new Image { Color = UIStyle.Dim } } }.Fill(), card]);
         canvas.Build(null).GameObject.SetActive(false);
         return panel;
     }
