@@ -65,11 +65,19 @@ public sealed partial class InputField
         if (allSelected)
         {
             // Deleting takes the selection away; moving drops it, the caret going to that end.
-            if (key is Key.Backspace or Key.Delete) ClearSelected();
-            else allSelected = false;
-            if (key is Key.Backspace or Key.Delete) return;
-            if (key == Key.Left) { caret = 0; return; }
-            if (key == Key.Right) { caret = text.Length; return; }
+            allSelected = false;
+            switch (key)
+            {
+                case Key.Backspace or Key.Delete:
+                    ClearSelected();
+                    return;
+                case Key.Left:
+                    caret = 0;
+                    return;
+                case Key.Right:
+                    caret = text.Length;
+                    return;
+            }
         }
         switch (key)
         {
