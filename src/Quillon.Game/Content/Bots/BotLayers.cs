@@ -18,7 +18,6 @@ public static class BotLayers
         if (runtime.Layers.NameToLayer(BotName) < 0) runtime.Layers.Define(Bot, BotName);
         var physics = PhysicsWorld.Of(runtime);
         physics.IgnoreLayerCollision(Bot, Bot);
-        GameLayers.Define(runtime.Layers);
         physics.IgnoreLayerCollision(Bot, GameLayers.Player);
     }
 }
