@@ -33,8 +33,8 @@ internal sealed class CourseBenchTour : Component
     protected override void Update()
     {
         int at = frame++;
-        // The run starts as if Play were pressed: the figures are for the course with its play HUD.
-        if (at == 0 && manager.UIControl?.lobbyUI is { IsInLobby: true } lobby) lobby.StartGame();
+        // Play is pressed as soon as the lobby shows: the figures are for the course with its play HUD.
+        if (manager.UIControl?.lobbyUI is { IsInLobby: true } lobby) lobby.StartGame();
         if (at % framesPerStop != 0) return;
         var pad = manager.checkpointList[at / framesPerStop % Stops].Transform;
         var beside = Vector3.Transform(new Vector3(PadSideOffset, StandLift, 0f), pad.Rotation);

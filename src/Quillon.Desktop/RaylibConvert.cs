@@ -21,13 +21,14 @@ internal static class RaylibConvert
 
     /// <summary>
     /// As <see cref="ToGl(in Matrix4x4)"/> with a colour in the bottom row, which the instanced
-    /// shader reads and then resets to (0, 0, 0, 1). Affine matrices only.
+    /// shader reads and then resets to (0, 0, 0, 1), laid out in GL's column order (each row of
+    /// the result is a column), ready to copy into an instance buffer. Affine matrices only.
     /// </summary>
     public static Matrix4x4 ToGlInstance(in Matrix4x4 m, EngineColor c) => new(
-        m.M11, m.M21, -m.M31, m.M41,
-        m.M12, m.M22, -m.M32, m.M42,
-        -m.M13, -m.M23, m.M33, -m.M43,
-        c.R, c.G, c.B, c.A);
+        m.M11, m.M12, -m.M13, c.R,
+        m.M21, m.M22, -m.M23, c.G,
+        -m.M31, -m.M32, m.M33, c.B,
+        m.M41, m.M42, -m.M43, c.A);
 
     public static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

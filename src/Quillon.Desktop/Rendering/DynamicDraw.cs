@@ -13,7 +13,7 @@ namespace Quillon.Desktop.Rendering;
 /// bubble never hides what is behind or inside it. Every array grows to the largest count seen and
 /// is reused.
 /// </summary>
-internal sealed class DynamicDraw
+internal sealed class DynamicDraw : IDisposable
 {
     const int InitialSeeThrough = 32;
     const float OpaqueAlpha = 0.999f;
@@ -23,6 +23,7 @@ internal sealed class DynamicDraw
     (float Distance, int Index)[] seeThrough = new (float, int)[InitialSeeThrough];
     int seeThroughCount;
     readonly Matrix4x4[] one = new Matrix4x4[1];
+    readonly InstanceStream single = new();
 
     /// <summary>Objects drawn in the last <see cref="Draw"/>.</summary>
     public int DrawnObjects { get; private set; }
@@ -61,13 +62,12 @@ internal sealed class DynamicDraw
             var buffers = image is null ? flat : textured.For(image);
             buffers.Add(r.Primitive, RaylibConvert.ToGlInstance(m, tint));
         }
-        calls += flat.Draw(meshes, shader.InstancedMaterial);
+        calls += flat.Draw(meshes, shader.Instanced, Rlgl.GetTextureIdDefault());
         for (int b = 0; b < textured.Count; b++)
         {
             var batch = textured[b];
             if (batch.IsEmpty) continue;
-            shader.SetInstancedTexture(textures.Get(batch.Image!));
-            calls += batch.Draw(meshes, shader.TexturedInstancedMaterial);
+            calls += batch.Draw(meshes, shader.TexturedInstanced, textures.Get(batch.Image!).Id);
         }
         textured.EndFrame();
         DrawnObjects = drawn;
@@ -95,13 +95,9 @@ internal sealed class DynamicDraw
                 continue;
             }
             one[0] = RaylibConvert.ToGlInstance(m, tint);
-            if (image is null)
-            {
-                Raylib.DrawMeshInstanced(meshes.Primitive(r.Primitive), shader.InstancedMaterial, one, 1);
-                continue;
-            }
-            shader.SetInstancedTexture(textures.Get(image));
-            Raylib.DrawMeshInstanced(meshes.Primitive(r.Primitive), shader.TexturedInstancedMaterial, one, 1);
+            var mesh = meshes.Primitive(r.Primitive);
+            if (image is null) single.Draw(mesh, shader.Instanced, Rlgl.GetTextureIdDefault(), one, 1);
+            else single.Draw(mesh, shader.TexturedInstanced, textures.Get(image).Id, one, 1);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -118,6 +114,13 @@ internal sealed class DynamicDraw
         }
         shader.SetTexturedPlain(RaylibConvert.ToRaylib(tint), textures.Get(image));
         Raylib.DrawMesh(mesh, shader.TexturedPlainMaterial, RaylibConvert.ToGl(m));
+    }
+
+    public void Dispose()
+    {
+        flat.Dispose();
+        textured.Dispose();
+        single.Dispose();
     }
 
     static EngineColor Tint(MeshRenderer r)

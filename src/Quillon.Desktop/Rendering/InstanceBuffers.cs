@@ -1,16 +1,19 @@
 using System.Numerics;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace Quillon.Desktop.Rendering;
 
-/// <summary>One frame's instances of each primitive shape for one texture (or none); the arrays grow and are reused.</summary>
-internal sealed class InstanceBuffers(PixelImage? image)
+/// <summary>
+/// One frame's instances of each primitive shape for one texture (or none), with a GPU buffer per
+/// shape that is refilled each frame; the arrays grow and are reused.
+/// </summary>
+internal sealed class InstanceBuffers(PixelImage? image) : IDisposable
 {
     const int InitialInstances = 64;
 
     readonly Matrix4x4[][] instances = NewBuffers();
+    readonly InstanceStream[] streams = NewStreams();
     readonly int[] counts = new int[GpuMeshes.PrimitiveCount];
 
     public PixelImage? Image { get; } = image;
@@ -25,6 +28,7 @@ internal sealed class InstanceBuffers(PixelImage? image)
         IsEmpty = true;
     }
 
+    /// <summary>Adds an instance made by <see cref="RaylibConvert.ToGlInstance"/>.</summary>
     public void Add(PrimitiveMesh shape, in Matrix4x4 instance)
     {
         int s = (int)shape;
@@ -35,16 +39,21 @@ internal sealed class InstanceBuffers(PixelImage? image)
     }
 
     /// <summary>One instanced draw per shape with instances; returns the draw calls.</summary>
-    public int Draw(GpuMeshes meshes, Material material)
+    public int Draw(GpuMeshes meshes, Shader shader, uint texture)
     {
         int calls = 0;
         for (int s = 0; s < counts.Length; s++)
         {
             if (counts[s] == 0) continue;
-            Raylib.DrawMeshInstanced(meshes.Primitive((PrimitiveMesh)s), material, instances[s], counts[s]);
+            streams[s].Draw(meshes.Primitive((PrimitiveMesh)s), shader, texture, instances[s], counts[s]);
             calls++;
         }
         return calls;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in streams) s.Dispose();
     }
 
     static Matrix4x4[][] NewBuffers()
@@ -52,5 +61,12 @@ internal sealed class InstanceBuffers(PixelImage? image)
         var b = new Matrix4x4[GpuMeshes.PrimitiveCount][];
         for (int i = 0; i < b.Length; i++) b[i] = new Matrix4x4[InitialInstances];
         return b;
+    }
+
+    static InstanceStream[] NewStreams()
+    {
+        var s = new InstanceStream[GpuMeshes.PrimitiveCount];
+        for (int i = 0; i < s.Length; i++) s[i] = new InstanceStream();
+        return s;
     }
 }

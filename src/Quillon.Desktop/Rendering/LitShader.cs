@@ -7,7 +7,8 @@ namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// The lit shader in its plain and instanced forms, each flat or textured, with the frame's light
-/// and fog. The textured materials take their texture per draw.
+/// and fog. The plain forms draw through materials that take their tint and texture per draw; the
+/// instanced forms are drawn by <see cref="InstanceStream"/> (the tints ride in the instances).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -23,9 +24,7 @@ internal sealed class LitShader : IDisposable
         shaders = [Plain, Instanced, TexturedPlain, TexturedInstanced];
         locations = Array.ConvertAll(shaders, s => new Locations(s));
         PlainMaterial = MakeMaterial(Plain);
-        InstancedMaterial = MakeMaterial(Instanced);
         TexturedPlainMaterial = MakeMaterial(TexturedPlain);
-        TexturedInstancedMaterial = MakeMaterial(TexturedInstanced);
     }
 
     public Shader Plain { get; }
@@ -33,9 +32,7 @@ internal sealed class LitShader : IDisposable
     public Shader TexturedPlain { get; }
     public Shader TexturedInstanced { get; }
     public Material PlainMaterial { get; }
-    public Material InstancedMaterial { get; }
     public Material TexturedPlainMaterial { get; }
-    public Material TexturedInstancedMaterial { get; }
 
     static Shader Load(string vertex, string fragment, string what, bool instanced)
     {
@@ -69,10 +66,6 @@ internal sealed class LitShader : IDisposable
         TexturedPlainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
         TexturedPlainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
-
-    /// <summary>The texture of the next textured instanced batch (the tints ride in the instances).</summary>
-    public unsafe void SetInstancedTexture(Texture2D texture) =>
-        TexturedInstancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
 
     public void SetFrame(RenderSettings settings, Vector3 glEye, Vector3 skyFogColor)
     {

@@ -7,7 +7,9 @@ namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// Draws a render world through its main camera: sky, merged static geometry, instanced and
-/// individual moving renderers (textures uploaded on first use), blob shadows, then world labels on top.
+/// individual moving renderers (textures uploaded on first use), blob shadows, then world labels on
+/// top. The work is handed to the GPU part by part, so a software rasteriser starts on the world
+/// while the rest of the frame is still being put together.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -68,7 +70,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(glCamera);
         int calls = statics.Draw(culler, shader, view.Position);
         int drawnStatic = calls;
+        // Each large part goes to the rasteriser as soon as it is drawn (see GpuFlush).
+        GpuFlush.Now();
         calls += dynamic.Draw(world, culler, meshes, shader, textures, view.Position);
+        GpuFlush.Now();
         // The sky fills what the opaque scene left, before anything see-through is laid over it.
         Raylib.EndMode3D();
         SkyBackground.Draw(view, camera);
@@ -80,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
 
         meshes.EndFrame();
         textures.EndFrame();
+        GpuFlush.Now();
         labels.Draw(world, view, culler, Fonts);
         DrawCalls = calls;
         DrawnObjects = drawnStatic + dynamic.DrawnObjects;
@@ -88,6 +94,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         statics.Dispose();
+        dynamic.Dispose();
         meshes.Dispose();
         textures.Dispose();
         blobs.Dispose();

@@ -7,7 +7,7 @@ namespace Quillon.Desktop.Rendering;
 /// <see cref="IdleFramesBeforeDrop"/> frames loses its buffers (its scene is likely gone), so the
 /// set follows what is on screen without growing over a session.
 /// </summary>
-internal sealed class TexturedBatches
+internal sealed class TexturedBatches : IDisposable
 {
     const int IdleFramesBeforeDrop = 600;
 
@@ -42,6 +42,7 @@ internal sealed class TexturedBatches
             // Swap the last batch into the hole.
             int last = batches.Count - 1;
             indexOf.Remove(b.Image!);
+            b.Dispose();
             if (i != last)
             {
                 batches[i] = batches[last];
@@ -49,5 +50,12 @@ internal sealed class TexturedBatches
             }
             batches.RemoveAt(last);
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in batches) b.Dispose();
+        batches.Clear();
+        indexOf.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace Quillon.Desktop.UI;
 /// <summary>
 /// GPU copies of the engine's pixel images, made on first use and uploaded again when an image's
 /// version moves on. Smooth images get mipmaps (icons and rounded corners are drawn smaller than
-/// they were made); crisp ones sample the nearest pixel. Images unused for a while are freed.
+/// they were made) and are filtered; crisp ones sample the nearest pixel. Images unused for a while are freed.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -64,7 +64,9 @@ internal sealed class TextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (source.Smooth) Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, source.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        // Bilinear from the nearest mipmap level: what is drawn smaller than it was made looks the
+        // same as with blending two levels, at half the texel reads per pixel.
+        Raylib.SetTextureFilter(texture, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
