@@ -1,9 +1,8 @@
 using System.Numerics;
-using Quillon.App;
 using Quillon.Content.Hud;
 using Quillon.Content.Icons;
+using Quillon.Content.Revive;
 using Quillon.Engine.Core;
-using Quillon.Engine.Input;
 using Quillon.Engine.UI;
 using Quillon.Obby.Challenge;
 using Quillon.Obby.UI;
@@ -38,9 +37,7 @@ internal static class ChallengeHud
     const float AnnouncementHeight = 86f;
     const float FlyingIconSize = 96f;
     const float CardWidth = 820f;
-    const float CardHeight = 520f;
     const float Inset = 52f;
-    const float ButtonWidth = 320f;
 
     static readonly Vector2 _topRight = Vector2.One;
     static readonly Vector2 _top = new(0.5f, 1f);
@@ -108,27 +105,9 @@ internal static class ChallengeHud
     static ChallengeReviveUI Offer()
     {
         var offer = new ChallengeReviveUI();
-        var yes = UIWidgets.Button(OfferAccept, ButtonStyle.Go, out var accept, width: ButtonWidth).Keys(accept, Key.Enter, GamepadButton.South);
-        yes.Children.Add(HudArt.IconNode("Video", IconId.Video, UIStyle.ButtonHeight * 0.7f, new Vector2(0f, 0.5f), new Vector2(16f, 0f)));
-        var no = UIWidgets.Button(OfferDecline, ButtonStyle.Secondary, out var decline, width: ButtonWidth).Keys(decline, Key.Escape, GamepadButton.East);
-        yes.Components.Add(new ClickSound());
-        no.Components.Add(new ClickSound());
-        offer.acceptBtn = accept;
-        offer.declineBtn = decline;
-        var card = new UINode("Card")
-        {
-            Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
-            Children =
-            {
-                HudArt.IconNode("Icon", IconId.TimeReversal, 130f, new Vector2(0.5f, 1f), new Vector2(0f, 60f)),
-                new UINode("Title") { Components = { new Label { Text = OfferTitle, FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false, Overflow = TextOverflow.Shrink } } }
-                    .At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2 * Inset, 84f), new Vector2(0f, -Inset - 20f)),
-                new UINode("Text") { Components = { new Label { Text = OfferText, FontSize = UIStyle.SizeBody, Color = UIStyle.MutedText, Alignment = TextAlignment.Center, Wrap = true } } }
-                    .At(new Vector2(0.5f), new Vector2(CardWidth - 2 * Inset, 120f), new Vector2(0f, 20f)),
-                no.At(Vector2.Zero, new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(Inset, Inset)),
-                yes.At(new Vector2(1f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(-Inset, Inset)),
-            },
-        }.At(new Vector2(0.5f), new Vector2(CardWidth, CardHeight));
+        var card = ReviveScreens.VideoOfferCard(OfferTitle, IconId.TimeReversal, OfferAccept, OfferDecline, out offer.acceptBtn, out offer.declineBtn);
+        card.Children.Add(new UINode("Text") { Components = { new Label { Text = OfferText, FontSize = UIStyle.SizeBody, Color = UIStyle.MutedText, Alignment = TextAlignment.Center, Wrap = true } } }
+            .At(new Vector2(0.5f), new Vector2(CardWidth - 2 * Inset, 120f), new Vector2(0f, 20f)));
         var panel = HudArt.DimmedPanel("Challenge revive", card);
         var canvas = UINode.Canvas("Challenge offers", OfferSortOrder);
         canvas.Components.Add(offer);

@@ -124,11 +124,18 @@ internal static class ReviveScreens
     }
 
     // Title with its icon at the top, decline bottom left, the video button bottom right.
-    static UINode Card(string title, IconId icon, out Button accept, out Button decline, string acceptText)
+    static UINode Card(string title, IconId icon, out Button accept, out Button decline, string acceptText) =>
+        VideoOfferCard(title, icon, acceptText, DeclineText, out accept, out decline);
+
+    /// <summary>
+    /// The card of an offer paid with a video: its icon and title at the top, the decline button
+    /// bottom left (Esc, pad B), the video button bottom right (Enter, pad A); content goes between.
+    /// </summary>
+    public static UINode VideoOfferCard(string title, IconId icon, string acceptText, string declineText, out Button accept, out Button decline)
     {
         var yes = UIWidgets.Button(acceptText, ButtonStyle.Go, out accept, width: ButtonWidth).Keys(accept, Key.Enter, GamepadButton.South);
         yes.Children.Add(HudArt.IconNode("Video", IconId.Video, UIStyle.ButtonHeight * VideoIconShare, new Vector2(0f, 0.5f), new Vector2(16f, 0f)));
-        var no = UIWidgets.Button(DeclineText, ButtonStyle.Secondary, out decline, width: ButtonWidth).Keys(decline, Key.Escape, GamepadButton.East);
+        var no = UIWidgets.Button(declineText, ButtonStyle.Secondary, out decline, width: ButtonWidth).Keys(decline, Key.Escape, GamepadButton.East);
         yes.Components.Add(new ClickSound());
         no.Components.Add(new ClickSound());
         return new UINode("Card")
@@ -137,7 +144,7 @@ internal static class ReviveScreens
             Children =
             {
                 HudArt.IconNode("Icon", icon, 130f, new Vector2(0.5f, 1f), new Vector2(0f, 60f)),
-                new UINode("Title") { Components = { new Label { Text = title, FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false } } }
+                new UINode("Title") { Components = { new Label { Text = title, FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false, Overflow = TextOverflow.Shrink } } }
                     .At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2 * Inset, 84f), new Vector2(0f, -Inset)),
                 no.At(Vector2.Zero, new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(Inset, Inset)),
                 yes.At(new Vector2(1f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(-Inset, Inset)),
