@@ -70,5 +70,15 @@ public sealed class CourseOffersTests : SceneTest
         Check("the bonus is offered", () => gate.stageClearBonusUI is { IsOpen: true });
     }
 
+    [Fact]
+    public void ACertainHelpRoll_OpensTheHelpOfferOnTheRespawn()
+    {
+        PlayPastTheFirstMinute();
+        Step("eleven deaths on this stage already", () => manager.deathCount = 11);
+        Kill();
+        Until("respawned", () => !Controller.IsDead, 60 * 5);
+        Check("help is offered", () => gate.stageHelpUI is { IsOpen: true });
+    }
+
     const float ReviveCountdownSeconds = Quillon.Obby.UI.Revive.ReviveUI.CountdownSeconds;
 }
