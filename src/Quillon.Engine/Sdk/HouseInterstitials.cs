@@ -40,12 +40,12 @@ internal sealed class HouseInterstitials(HouseMediation network) : IMediationInt
         });
     }
 
-    public void Show(string placement)
+    public bool Show(string placement)
     {
         if (!ready)
         {
             Fail(AdError.NotReadyCode, "No interstitial is loaded.");
-            return;
+            return false;
         }
         ready = false;
         var settings = network.Settings;
@@ -55,7 +55,7 @@ internal sealed class HouseInterstitials(HouseMediation network) : IMediationInt
         if (settings.FailToShow || network.FullScreen is not { } screen || !screen.Present(creative, OnClosed))
         {
             Fail(AdError.ShowFailedCode, "The interstitial could not be shown.");
-            return;
+            return false;
         }
         network.Queue.Post(() =>
         {
@@ -63,6 +63,7 @@ internal sealed class HouseInterstitials(HouseMediation network) : IMediationInt
             ShowSucceeded?.Invoke();
             network.ReportImpression(MediationAdFormat.Interstitial, unit, placement);
         });
+        return true;
     }
 
     void OnClosed() => network.Queue.Post(() => Closed?.Invoke());

@@ -55,12 +55,12 @@ internal sealed class HouseRewardedVideos(HouseMediation network) : IMediationRe
         network.Queue.Post(() => AvailabilityChanged?.Invoke(value));
     }
 
-    public void Show(string placement)
+    public bool Show(string placement)
     {
         if (!available || showing != 0)
         {
             Fail(AdError.NotReadyCode, "No rewarded video is available.");
-            return;
+            return false;
         }
         SetAvailable(false);
         var settings = network.Settings;
@@ -75,7 +75,7 @@ internal sealed class HouseRewardedVideos(HouseMediation network) : IMediationRe
             showing = 0;
             Fail(AdError.ShowFailedCode, "The rewarded video could not be shown.");
             KeepLoaded();
-            return;
+            return false;
         }
         network.Queue.Post(() =>
         {
@@ -90,6 +90,7 @@ internal sealed class HouseRewardedVideos(HouseMediation network) : IMediationRe
             if (network.ClientSideCallbacks) Rewarded?.Invoke(new MediationPlacement(placement, RewardName, 1));
             else network.Log.Info($"House mediation: reward for \"{placement}\" settled server to server");
         });
+        return true;
     }
 
     void OnClosed(int id)

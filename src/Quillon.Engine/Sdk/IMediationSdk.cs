@@ -67,7 +67,8 @@ public interface IMediationInterstitial
 
     void Load();
 
-    void Show(string placement);
+    /// <summary>True when the ad goes on screen; false when it cannot, and <see cref="ShowFailed"/> follows.</summary>
+    bool Show(string placement);
 }
 
 /// <summary>
@@ -87,7 +88,8 @@ public interface IMediationRewardedVideo
     event Action<AdError>? ShowFailed;
     event Action<MediationPlacement>? Clicked;
 
-    void Show(string placement);
+    /// <summary>True when the video goes on screen; false when it cannot, and <see cref="ShowFailed"/> follows.</summary>
+    bool Show(string placement);
 }
 
 public interface IMediationBanner

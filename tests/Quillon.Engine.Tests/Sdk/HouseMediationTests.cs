@@ -59,7 +59,7 @@ public sealed class HouseMediationTests : HouseMediationFixture
         Assert.Empty(Journal);
         Seconds(LoadDelay + 0.05f);
         Assert.Equal(["inter ready"], Journal);
-        Sdk.Interstitial.Show("inter_revive");
+        Assert.True(Sdk.Interstitial.Show("inter_revive"));
         Assert.Equal(["inter ready"], Journal);
         Assert.False(Sdk.Interstitial.IsReady);
         Assert.Equal(("inter_revive", HouseMediation.InterstitialFormat, false), (Screen.Shown.Single().Placement, Screen.Shown[0].Format, Screen.Shown[0].IsRewarded));
@@ -80,7 +80,7 @@ public sealed class HouseMediationTests : HouseMediationFixture
         Journal.Clear();
         Settings.FailToShow = failSwitch;
         Screen.Refuse = !failSwitch;
-        Sdk.Interstitial.Show("p");
+        Assert.False(Sdk.Interstitial.Show("p"));
         Host.Step();
         Assert.Equal([$"inter show failed {code}"], Journal);
         Assert.False(Sdk.Interstitial.IsReady);

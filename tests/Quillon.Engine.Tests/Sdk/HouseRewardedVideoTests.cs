@@ -25,7 +25,7 @@ public sealed class HouseRewardedVideoTests : HouseMediationFixture
     {
         Start();
         UntilAvailable();
-        Sdk.RewardedVideo.Show("video_shield");
+        Assert.True(Sdk.RewardedVideo.Show("video_shield"));
         Assert.Equal(VideoLength, Screen.Shown.Single().VideoSeconds);
         Host.Step();
         Seconds(VideoLength);
@@ -87,7 +87,7 @@ public sealed class HouseRewardedVideoTests : HouseMediationFixture
         Journal.Clear();
         Settings.FailToShow = failSwitch;
         Screen.Refuse = !failSwitch;
-        Sdk.RewardedVideo.Show("p");
+        Assert.False(Sdk.RewardedVideo.Show("p"));
         Host.Step();
         Assert.Contains($"video show failed {code}", Journal);
         if (!available) return;

@@ -7,16 +7,39 @@ public sealed class InterstitialRequestTests : AdsFixture
     int InterShown => Runtime.Prefs.GetInt(QuillonAdManager.InterShownPref, 0);
 
     [Fact]
-    public void ShowInterstitial_WithNoneLoaded_StillCountsInterShown_AndLogsNoInterstitial()
+    public void ShowInterstitial_WithNoneLoaded_CountsNothing_AndLogsNoInterstitial()
     {
         Settings.NoInterstitialFill = true;
         Step("build and start", () => { BuildFacade(); Facade.Init(); });
         Seconds(1f);
         Step("ask twice", () => { QuillonAdManager.ShowInterstitial(InterPlacement); QuillonAdManager.ShowInterstitial(InterPlacement); });
-        Check("counted twice", () => InterShown == 2);
         Check("logged twice", () => EventNames.SequenceEqual([MonetizeEvents.NoInterstitial, MonetizeEvents.NoInterstitial]));
         Frames(1);
-        Check("nothing on screen", () => Screen.Shown.Count == 0);
+        Check("nothing on screen, nothing counted", () => Screen.Shown.Count == 0 && InterShown == 0);
+    }
+
+    [Fact]
+    public void InterShown_CountsTheInterstitialsThatOpen_NotOnesThatFailOrStandInForAVideo()
+    {
+        Settings.NoVideoFill = true;
+        Step("build and start", () => { BuildFacade(); Facade.Init(); });
+        Until("an interstitial is loaded", () => Network.Interstitial.IsReady, 120);
+        Settings.FailToShow = true;
+        Step("one fails to show", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Frames(2);
+        Check("not counted", () => InterShown == 0);
+        Settings.FailToShow = false;
+        Until("the next is loaded", () => Network.Interstitial.IsReady, 120);
+        Step("one is shown", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Check("counted when it opens, not when asked", () => InterShown == 0);
+        Frames(1);
+        Check("open and counted", () => Screen.Shown.Count == 1 && InterShown == 1);
+        CloseTheAd();
+        Until("the next is loaded", () => Network.Interstitial.IsReady, 120);
+        Check("a rewarded request gets the stand-in", () => AskForReward() == RewardAdStatus.ShowInterstitialReward);
+        Frames(1);
+        CloseTheAd();
+        Check("the stand-in is not counted", () => Paid.Count == 1 && InterShown == 1);
     }
 
     [Fact]

@@ -96,6 +96,24 @@ public sealed class ObbyAdPacingTests : AdsFixture
         Check("hidden", () => !panel.IsShowing);
     }
 
+    // Timeline (real seconds): 0 break asked | 0.5 another request takes the interstitial, the network
+    // runs dry | 1.6 that one closes | 2.5 the count ends with nothing to show -> hidden
+    [Fact]
+    public void AnAdBreakWhoseInterstitialWasTakenMeanwhile_HidesWhenItsCountEnds()
+    {
+        StartAds();
+        Stage(playerAt: 3, startAdsAt: 0);
+        Step("ask for the break", () => panel.ShowTeaBreak(StageClearPlacement));
+        Seconds(0.5f);
+        Step("another request takes the interstitial", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Settings.NoInterstitialFill = true;
+        Seconds(CloseAfter + 0.1f);
+        CloseTheAd();
+        Check("the break still counts", () => panel.IsShowing);
+        Seconds(UiTeaBreak.BreakSeconds);
+        Check("hidden, no second ad", () => !panel.IsShowing && Screen.Shown.Count == 1);
+    }
+
     [Fact]
     public void AnAdBreakWhoseInterstitialFailsToShow_DoesNotStayOnScreen()
     {

@@ -65,4 +65,17 @@ public sealed class RealAdsTests : SceneTest
         Until("the card is gone", () => !Showing(SponsoredCard.CanvasName), 30);
         Check("paid once, time runs", () => paid.SequenceEqual([1]) && Runtime.Time.TimeScale == 1f);
     }
+
+    [Fact]
+    public void TheShieldKey_WithNoChargeAndAVideoThatFailsToShow_TellsThePlayerNoVideo()
+    {
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(Runtime.Prefs);
+        BootToTheCourse();
+        Step("press Play", () => Tap(Key.Enter));
+        Until("a video is there", () => SdkServices.Of(Runtime).Mediation.RewardedVideo.IsAvailable, 60);
+        SdkServices.Of(Runtime).Settings.FailToShow = true;
+        Step("the shield, with no charge", () => Tap(Key.Digit1));
+        Check("the pop-up says so", () => PopupDialogCanvas.Instance is { IsShow: true } p && p.Text == QuillonAdManager.NoVideoText);
+        Check("no card, time runs", () => !Showing(SponsoredCard.CanvasName) && Runtime.Time.TimeScale == 1f);
+    }
 }

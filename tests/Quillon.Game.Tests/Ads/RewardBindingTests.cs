@@ -22,7 +22,8 @@ public sealed class RewardBindingTests : AdsFixture
         Step("build and start", () => { BuildFacade(); Facade.Init(); });
         Until("an interstitial is loaded", () => Network.Interstitial.IsReady, 120);
         Settings.FailToShow = true;
-        Check("the substitute is promised", () => AskForReward() == RewardAdStatus.ShowInterstitialReward);
+        Check("the answer is nothing shown, and the player told", () =>
+            AskForReward() == RewardAdStatus.NoVideoNoInterstitialReward && PopupText == QuillonAdManager.NoVideoText);
         Frames(2);
         Check("it failed and the flag is cleared", () => Screen.Shown.Count == 0 && !Adapter.isBackupInter);
         Settings.FailToShow = false;
@@ -47,10 +48,10 @@ public sealed class RewardBindingTests : AdsFixture
         StartAds();
         Check("video A", () => AskForReward() == RewardAdStatus.ShowVideoReward);
         Frames(1);
-        Check("request B gets the interstitial in its place", () =>
-            QuillonAdManager.ShowAdsReward(otherPaid.Add, "video_buy", true) == RewardAdStatus.ShowInterstitialReward);
+        Check("request B's stand-in cannot show over A", () =>
+            QuillonAdManager.ShowAdsReward(otherPaid.Add, "video_buy", true) == RewardAdStatus.NoVideoNoInterstitialReward);
         Frames(2);
-        Check("B could not show over A", () => Screen.Shown.Count == 1 && !Adapter.isBackupInter);
+        Check("only A is on screen", () => Screen.Shown.Count == 1 && !Adapter.isBackupInter);
         Seconds(VideoLength + 0.1f);
         CloseTheAd();
         Check("A is paid, B is not", () => Paid.SequenceEqual([1]) && otherPaid.Count == 0);

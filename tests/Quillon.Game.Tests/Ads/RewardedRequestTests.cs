@@ -64,6 +64,23 @@ public sealed class RewardedRequestTests : AdsFixture
     }
 
     [Fact]
+    public void AVideoThatFailsToShow_AnswersNothingShown_PopsNoVideo_AndPaysNothing()
+    {
+        StartAds();
+        Settings.FailToShow = true;
+        Check("the answer is nothing shown", () => AskForReward() == RewardAdStatus.NoVideoNoInterstitialReward);
+        Check("the pop-up says so", () => PopupText == QuillonAdManager.NoVideoText);
+        Frames(2);
+        Check("no screen", () => Screen.Shown.Count == 0);
+        Settings.FailToShow = false;
+        Until("the next interstitial is loaded", () => Network.Interstitial.IsReady, 120);
+        Step("it is shown for itself", () => QuillonAdManager.ShowInterstitial(InterPlacement));
+        Frames(1);
+        CloseTheAd();
+        Check("the failed request is never paid", () => Paid.Count == 0);
+    }
+
+    [Fact]
     public void NothingReady_TheInterstitialLoadAskedOnTheWay_ServesTheNextRequest()
     {
         Settings.NoVideoFill = true;

@@ -14,10 +14,10 @@ public sealed class SpyMediation : Component, IMediationManager
     public void Init() => Calls.Add("Init");
     public bool IsLoadInterstitial() { Calls.Add("IsLoadInterstitial"); return InterstitialReady; }
     public void LoadInterstitial() => Calls.Add("LoadInterstitial");
-    public void ShowInterstitial(string placement) => Calls.Add($"ShowInterstitial {placement}");
+    public bool ShowInterstitial(string placement) { Calls.Add($"ShowInterstitial {placement}"); return true; }
     public bool IsLoadRewardedAd() { Calls.Add("IsLoadRewardedAd"); return VideoReady; }
     public void LoadRewardedAd() => Calls.Add("LoadRewardedAd");
-    public void ShowRewardedAd(string placement) => Calls.Add($"ShowRewardedAd {placement}");
+    public bool ShowRewardedAd(string placement) { Calls.Add($"ShowRewardedAd {placement}"); return true; }
     public void HideBanner() => Calls.Add("HideBanner");
 
     public bool ShowBanner()

@@ -1,23 +1,48 @@
 using System.Numerics;
+using Quillon.Engine.Core;
 using Quillon.Obby.Course;
 
 namespace Quillon.Game.Tests.Obby;
 
 public class DeathCycleTests : TestCourse
 {
-    [Theory]
-    [InlineData(0, 0, 0)]
-    [InlineData(2, 0, 0)]
-    [InlineData(3, 0, 10)]
-    [InlineData(5, 0, 30)]
-    [InlineData(5, 1, 0)]
-    [InlineData(8, 1, 20)]
-    [InlineData(12, 0, 100)]
-    public void TheHelpOfferChance_GrowsWithDeaths_AndDropsWithEachOfferShown(int deaths, int shown, int percent)
+    /// <summary>A seed whose first draw from 0 to the help roll's range is <paramref name="roll"/>.</summary>
+    static int SeedRolling(int roll)
     {
-        int threshold = ObbyManager.HelpOfferThreshold(deaths, shown);
-        int hits = Enumerable.Range(0, ObbyManager.HelpRollRange).Count(r => r < threshold);
-        Assert.Equal(percent, hits);
+        for (int seed = 0; ; seed++)
+            if (new RandomSource(seed).Range(0, ObbyManager.HelpRollRange) == roll) return seed;
+    }
+
+    // The chance in percent is 10 x deaths - 40 x helps shown - 20: each row rolls just inside or
+    // just outside it.
+    [Theory]
+    [InlineData(1, 0, 0, false)]
+    [InlineData(2, 0, 0, false)]
+    [InlineData(3, 0, 9, true)]
+    [InlineData(3, 0, 10, false)]
+    [InlineData(5, 0, 29, true)]
+    [InlineData(5, 0, 30, false)]
+    [InlineData(5, 1, 0, false)]
+    [InlineData(8, 1, 19, true)]
+    [InlineData(8, 1, 20, false)]
+    [InlineData(12, 0, 99, true)]
+    public void TheRespawn_OffersHelpOnARollUnderTheChance_NeverOnTheFirstTwoDeaths(int death, int helpsShown, int roll, bool offered)
+    {
+        Build(checkpoints: 3);
+        if (helpsShown == 1)
+        {
+            Manager.deathCount = 11;   // the twelfth death is a certain offer
+            Kill();
+            UntilRespawned();
+        }
+        Check($"{helpsShown} helps shown", () => Manager.HelpShown == helpsShown);
+        Manager.deathCount = death - 1;
+        int before = HelpOffers;
+        Kill();
+        Step($"the roll comes up {roll}", () => Runtime.Random.Reseed(SeedRolling(roll)));
+        UntilRespawned();
+        Check(offered ? "help offered" : "no help", () => HelpOffers - before == (offered ? 1 : 0));
+        Check("counted as shown", () => Manager.HelpShown == helpsShown + (offered ? 1 : 0));
     }
 
     [Fact]

@@ -1,9 +1,14 @@
+using System.Numerics;
+using Quillon.Content.Catalogue;
 using Quillon.Content.Revive;
 using Quillon.Engine.Core;
 using Quillon.Game.Tests.Obby;
+using Quillon.Obby.Abilities;
 using Quillon.Obby.Ads;
 using Quillon.Obby.Course;
+using Quillon.Obby.Progress;
 using Quillon.Obby.UI.Revive;
+using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Revive;
 
@@ -14,9 +19,15 @@ public sealed class StageOfferTests : TestCourse
     StageClearBonusUI clear = null!;
     StageHelpUI help = null!;
     SkipStageBtn skip = null!;
+    ObbyAbility ability = null!;
+    int skillVideos;
+
+    public StageOfferTests() => ObbyDataContent.Register(Runtime);
 
     void Stage(int checkpoints, int storedIndex = 0) => Build(checkpoints, storedIndex, () =>
     {
+        ability = Player.GameObject.AddComponent(new ObbyAbility());
+        ability.Services.ShowAdsReward = (_, _) => skillVideos++;
         var gate = new GameObject("ads").AddComponent(new ObbyAdsManager { course = Manager });
         (_, clear, help, _) = ReviveContent.Attach(Manager, gate);
         skip = new GameObject("skip").AddComponent(new SkipStageBtn { course = Manager, Services = spy.Services });
@@ -106,10 +117,20 @@ public sealed class StageOfferTests : TestCourse
         Check("no video asked for", () => !spy.Videos.Any() && !skip.CanSkip);
     }
 
-    [Fact]
-    public void TheHelpOffer_SaysHowOftenThePlayerFailed_InItsTwoColours()
+    [Theory]
+    [InlineData(SkillType.Shield)]
+    [InlineData(SkillType.Jetpack)]
+    [InlineData(SkillType.TimeReversal)]
+    public void TheHelpOffer_SaysHowOftenThePlayerFailed_AndItsVideoGrantsTheOfferedSkillWithoutACharge(SkillType offered)
     {
+        var beforeTheFall = new Vector3(3f, 0.05f, 2f);
         Stage(checkpoints: 3);
+        Step($"only {offered} on offer", () => help.skillList.RemoveAll(s => s.type != offered));
+        Step("sample the spot before the falls", () =>
+        {
+            Manager.UpdateSafePos(beforeTheFall);
+            Manager.UpdateSafePos(beforeTheFall + Vector3.UnitX);
+        });
         for (int i = 0; i < 3; i++)
         {
             Kill();
@@ -117,12 +138,21 @@ public sealed class StageOfferTests : TestCourse
         }
         Step("show help", () => help.Show());
         Check("the message", () => help.message!.Text == "您已失败<color=#FF4343> 3 <color=white>次");
-        Check("a skill of the list with its icon", () => help.currentSkill is { } s && help.skillList.Contains(s) && help.skillDisplay!.Sprite == s.icon);
+        Check("the skill with its icon", () => help.currentSkill is { } s && s.type == offered && help.skillDisplay!.Sprite == s.icon);
         Step("accept", () => help.Accept());
         Seconds(0.3f);
         Check("closed, the aid video asked for, the pacing left alone", () =>
             !help.IsOpen && spy.Videos.SequenceEqual([StageHelpUI.VideoPlacement]) && spy.PacingResets == 0);
+        Check("nothing granted before the video ends", () => ability.ShieldTimeLeft == 0f && !ability.Gliding && Manager.DeathPending);
         Step("watched", () => spy.EndVideo());
+        Frames(2);
         Check("50 coins and a pacing reset", () => spy.Coins == StageHelpUI.HelpCoins && spy.PacingResets == 1);
+        Check($"{offered} granted", () => offered switch
+        {
+            SkillType.Shield => ability.ShieldTimeLeft > 0f,
+            SkillType.Jetpack => ability.Gliding,
+            _ => !Manager.DeathPending && DistanceTo(beforeTheFall) < 0.1f,
+        });
+        Check("no charge taken, no skill video", () => ObbyDataManager.Instance!.GetSkillCount(offered) == 0 && skillVideos == 0);
     }
 }

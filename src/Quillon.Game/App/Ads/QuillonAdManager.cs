@@ -1,11 +1,12 @@
 using PellumTeam.Sdk.Services.Ads;
 using Quillon.Engine.Core;
+using Quillon.Engine.Storage;
 
 namespace Quillon;
 
 /// <summary>
 /// How the game asks for ads: through the facade, with the message pop-up when nothing can be
-/// shown, and the count of interstitial requests kept in the preference store.
+/// shown, and the count of interstitials seen kept in the preference store.
 /// </summary>
 public static class QuillonAdManager
 {
@@ -28,12 +29,10 @@ public static class QuillonAdManager
         return status;
     }
 
-    /// <summary>Counts every request that reaches the facade, shown or not.</summary>
-    public static void ShowInterstitial(string placement)
-    {
-        if (AdManager.Instance is not { } ads) return;
-        ads.ShowInterstitial(placement, AdManager.InterstitialId);
-        var prefs = Runtime.Current.Prefs;
-        prefs.SetInt(InterShownPref, prefs.GetInt(InterShownPref, 0) + 1);
-    }
+    /// <summary>True when the interstitial went on screen; false when there was none to show or it failed.</summary>
+    public static bool ShowInterstitial(string placement) =>
+        AdManager.Instance is { } ads && ads.ShowInterstitial(placement, AdManager.InterstitialId);
+
+    /// <summary>The adapter counts each interstitial the player actually saw, when it opens.</summary>
+    internal static void CountInterstitialShown(PreferenceStore prefs) => prefs.SetInt(InterShownPref, prefs.GetInt(InterShownPref, 0) + 1);
 }

@@ -66,11 +66,12 @@ public static class CourseScene
         manager.PlayerCamera = camera;
         holder.AddComponent(manager);
         manager.checkpointList.AddRange(checkpoints);
-        Obby.Ads.ObbyAdsSetup.Attach(manager);
+        var (adsGate, _) = Obby.Ads.ObbyAdsSetup.Attach(manager);
         manager.Hooks.RefreshPlayerInfo = player.UpdatePlayerInfo;
         holder.SetActive(true);
         Hud.ObbyHud.Build(manager, player);
-        Revive.ReviveContent.Attach(manager);
+        // The gate is handed on: a scene being built wakes its objects only once it is complete.
+        Revive.ReviveContent.Attach(manager, adsGate);
         return manager;
     }
 

@@ -9,7 +9,7 @@ namespace Quillon.Content.Revive;
 /// <summary>
 /// Puts the course's offer screens and billboards into the scene being built, in one call after
 /// the stage's ad pacing: the revive count, the stage-clear bonus and the stage help, handed to the
-/// gate, and the billboards that follow the player, two ahead and one behind.
+/// pacing's gate, and the billboards that follow the player, two ahead and one behind.
 /// </summary>
 public static class ReviveContent
 {
@@ -19,10 +19,10 @@ public static class ReviveContent
     public const int BillboardSpacing = 2;  // checkpoints between two boards
 
     public static (ReviveUI Revive, StageClearBonusUI StageClear, StageHelpUI Help, AdsBannerManager Billboards) Attach(
-        ObbyManager course, ObbyAdsManager? gate = null)
+        ObbyManager course, ObbyAdsManager gate)
     {
         ArgumentNullException.ThrowIfNull(course);
-        gate ??= ObbyAdsManager.Instance;
+        ArgumentNullException.ThrowIfNull(gate);
         var revive = new ReviveUI();
         var clear = new StageClearBonusUI();
         var help = new StageHelpUI();
@@ -32,16 +32,13 @@ public static class ReviveContent
         var canvas = UINode.Canvas(CanvasName, SortOrder);
         canvas.Components.AddRange([revive, clear, help]);
         canvas.Children.AddRange([reviveNode, clearNode, helpNode]);
-        canvas.Build(gate?.Transform);
+        canvas.Build(gate.Transform);
         revive.panel = reviveNode.Rect.GameObject;
         clear.panel = clearNode.Rect.GameObject;
         help.panel = helpNode.Rect.GameObject;
-        if (gate is not null)
-        {
-            gate.reviveUI = revive;
-            gate.stageClearBonusUI = clear;
-            gate.stageHelpUI = help;
-        }
+        gate.reviveUI = revive;
+        gate.stageClearBonusUI = clear;
+        gate.stageHelpUI = help;
         course.UIControl?.AddExclusive(clear.panel);
         course.UIControl?.AddExclusive(help.panel);
 

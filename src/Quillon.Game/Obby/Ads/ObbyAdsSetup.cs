@@ -28,7 +28,8 @@ public static class ObbyAdsSetup
 
     /// <summary>
     /// The course's offers go to the gate's screens, looked up when they open, so screens made
-    /// after this call are found; with a screen missing the course goes on without it.
+    /// after this call are found; with a screen missing the course goes on without it, and a death
+    /// with no revive count to show takes the course's plain wait before the respawn.
     /// </summary>
     public static void Route(ObbyManager course, ObbyAdsManager gate)
     {
@@ -36,7 +37,7 @@ public static class ObbyAdsSetup
         course.Hooks.ShowReviveCountdown = revive =>
         {
             if (gate.reviveUI.Exists()) gate.reviveUI!.Show(revive);
-            else revive();
+            else course.StartRoutine(course.WaitRespawnPlayer());
         };
         course.Hooks.ShowStageClear = () =>
         {

@@ -9,9 +9,9 @@ namespace Quillon.Obby.Ads;
 
 /// <summary>
 /// The ad-break panel: it counts <see cref="BreakSeconds"/> down on real time before an interstitial,
-/// so the ad does not hit the player unannounced, and hides when the interstitial closes. It also
-/// hides when no ad came of the request (the interstitial was gone by then, or failed to show),
-/// which would otherwise leave it on screen for good.
+/// so the ad does not hit the player unannounced, and hides when the interstitial closes, or fails
+/// to show, or when no ad came of the request (the interstitial was taken by another meanwhile).
+/// A close during the count belongs to some other ad and leaves the break up.
 /// </summary>
 public sealed class UiTeaBreak : Component
 {
@@ -67,10 +67,10 @@ public sealed class UiTeaBreak : Component
             elapsed += Time.UnscaledDeltaTime;
             Show(elapsed / duration, (int)(duration - elapsed + 1f));
         }
-        bool loaded = AdManager.Instance?.Mediation?.IsLoadInterstitial() == true;
-        QuillonAdManager.ShowInterstitial(placement);
-        if (!loaded) Hide();
+        // Over before the request: a break that ends in no ad hides here and now, not on a close
+        // that will never come.
         running = null;
+        if (!QuillonAdManager.ShowInterstitial(placement)) Hide();
     }
 
     void Show(float fill, int whole)

@@ -107,10 +107,12 @@ public sealed partial class AdManager : Component, IAdsManager, IBootAdService
             id = InterstitialId;
             handler = x => OnRewarded?.Invoke(x);
         }
-        ShowInterstitial(placement, id, null, null, null, handler);
-        return status;
+        // An ad that was ready but could not go on screen pays nothing: the player hears that there
+        // was no video, as when none was ready.
+        return ShowInterstitial(placement, id, null, null, null, handler) ? status : RewardAdStatus.NoVideoNoInterstitialReward;
     }
 
+    /// <summary>True when the ad went on screen (id 0: at once, showing nothing).</summary>
     public bool ShowInterstitial(string placement, int id)
     {
         if (!IsInterstitialLoaded(id))
@@ -118,9 +120,12 @@ public sealed partial class AdManager : Component, IAdsManager, IBootAdService
             if (id == InterstitialId) MonetizeEvents.LogByName(MonetizeEvents.NoInterstitial);
             return false;
         }
-        if (id == RewardedId) Mediation!.ShowRewardedAd(placement);
-        else if (id == InterstitialId) Mediation!.ShowInterstitial(placement);
-        return true;
+        return id switch
+        {
+            RewardedId => Mediation!.ShowRewardedAd(placement),
+            InterstitialId => Mediation!.ShowInterstitial(placement),
+            _ => true,
+        };
     }
 
     public bool ShowInterstitial(string placement, int id, Action? onOpened, Action? onClosed, Action? onLeavingApplication, Action<int>? onGetReward)

@@ -9,13 +9,15 @@ public interface IMediationManager
 
     void LoadInterstitial();
 
-    void ShowInterstitial(string placement);
+    /// <summary>True when the interstitial goes on screen.</summary>
+    bool ShowInterstitial(string placement);
 
     bool IsLoadRewardedAd();
 
     void LoadRewardedAd();
 
-    void ShowRewardedAd(string placement);
+    /// <summary>True when the video goes on screen.</summary>
+    bool ShowRewardedAd(string placement);
 
     void HideBanner();
 

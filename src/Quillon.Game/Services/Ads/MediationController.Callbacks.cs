@@ -1,3 +1,4 @@
+using Quillon;
 using Quillon.Engine.Core;
 using Quillon.Engine.Sdk;
 
@@ -94,7 +95,12 @@ public sealed partial class MediationController
         RetryLater(interstitialRetry, ref interstitialRetryRoutine, LoadInterstitial);
     }
 
-    void OnInterstitialOpened() => Freeze();
+    void OnInterstitialOpened()
+    {
+        Freeze();
+        // A stand-in for a rewarded video was asked for as a video, not as an interstitial.
+        if (!isBackupInter) QuillonAdManager.CountInterstitialShown(Runtime.Prefs);
+    }
 
     void OnInterstitialClosed()
     {

@@ -56,10 +56,13 @@ public sealed partial class MediationController : Component, IMediationManager
 
     public void LoadInterstitial() => Sdk.Interstitial.Load();
 
-    public void ShowInterstitial(string placement)
+    public bool ShowInterstitial(string placement)
     {
         substituteReward = isBackupInter ? Facade?.onGetReward : null;
-        Sdk.Interstitial.Show(placement);
+        if (Sdk.Interstitial.Show(placement)) return true;
+        isBackupInter = false;
+        substituteReward = null;
+        return false;
     }
 
     public bool IsLoadRewardedAd() => Sdk.RewardedVideo.IsAvailable;
@@ -67,11 +70,13 @@ public sealed partial class MediationController : Component, IMediationManager
     // The SDK keeps rewarded videos loaded by itself.
     public void LoadRewardedAd() { }
 
-    public void ShowRewardedAd(string placement)
+    public bool ShowRewardedAd(string placement)
     {
         isCompeleteAds = false;
         videoReward = Facade?.onGetReward;
-        Sdk.RewardedVideo.Show(placement);
+        if (Sdk.RewardedVideo.Show(placement)) return true;
+        videoReward = null;
+        return false;
     }
 
     public void HideBanner() => Sdk.Banner.Hide();

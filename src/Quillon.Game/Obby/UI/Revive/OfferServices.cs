@@ -13,7 +13,7 @@ public sealed class OfferServices
     public Action<Action<int>, string> ShowAdsReward { get; set; } =
         static (callback, placement) => QuillonAdManager.ShowAdsReward(callback, placement, true);
 
-    public Action<string> ShowInterstitial { get; set; } = QuillonAdManager.ShowInterstitial;
+    public Action<string> ShowInterstitial { get; set; } = static placement => QuillonAdManager.ShowInterstitial(placement);
 
     /// <summary>The short announced break before an interstitial; nothing when none is loaded.</summary>
     public Action<string> ShowTeaBreak { get; set; } = static placement => UiTeaBreak.Instance?.ShowTeaBreak(placement);
