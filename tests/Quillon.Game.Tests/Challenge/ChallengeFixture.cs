@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Content;
 using Quillon.Content.Challenge;
 using Quillon.Engine.Core;
+using Quillon.Engine.Input;
 using Quillon.Engine.ThirdPerson;
 using Quillon.Obby.Abilities;
 using Quillon.Obby.Challenge;
@@ -45,9 +46,23 @@ public abstract class ChallengeFixture : SceneTest
         Hud.reviveUI!.Services.ShowAdsReward = Video;
         Hud.reviveUI.Services.ResetInterTime = static () => { };
         if (reversals is { } n) Store.AddSkillUse(SkillType.TimeReversal, n - Store.GetSkillCount(SkillType.TimeReversal));
-        Until("standing on the start", () => Controller.Motor.IsGrounded, 120);
+        // The return offer holds the game still, so under it the player has not landed yet.
+        Until("standing on the start, or held by the return offer", () => Controller.Motor.IsGrounded || Hud.reviveUI!.IsOpen, 120);
         Frames(5);
     }
+
+    protected void UntilUncovered() => Until("the loading cover has gone", () => !Manager.UIControl!.IsLoadingShown, 200);
+
+    protected void Press(Key key, string what)
+    {
+        Step($"press {what}", () => Host.Input.SetKey(key, true));
+        Frames(1);
+        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
+        Frames(1);
+    }
+
+    protected void TouchCheckpoint(int index) =>
+        Step($"touch checkpoint {index}", () => Manager.checkpointList[index].Touch(Player.GameObject));
 
     void Video(Action<int> callback, string placement)
     {

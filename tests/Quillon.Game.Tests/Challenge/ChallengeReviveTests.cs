@@ -1,3 +1,4 @@
+using Quillon.Engine.Input;
 using Quillon.Obby.Abilities;
 using Quillon.Obby.Challenge;
 
@@ -41,11 +42,42 @@ public class ChallengeReviveTests : ChallengeFixture
     public void Declining_ClosesTheOffer_AndThePlayerStaysAtTheStart()
     {
         LoadWithStoredStage(4, 1);
-        Step("decline", Hud.reviveUI!.Close);
+        Step("decline", () => Hud.reviveUI!.declineBtn!.Press());
         Frames(20);
-        Assert.False(Hud.reviveUI.IsOpen);
+        Assert.False(Hud.reviveUI!.IsOpen);
         Assert.Empty(Videos);
         Assert.Equal(0, Manager.CurrentCPIndex);
+    }
+
+    // Under the offer the game stands still, as under the pause menu: the player held on the start
+    // does not run, and the Esc that answers the offer ("Start over") opens nothing else.
+    [Fact]
+    public void TheReturnOffer_HoldsTheGame_AndEscOnlyDeclinesIt()
+    {
+        LoadWithStoredStage(6, 1);
+        UntilUncovered();
+        var pause = Manager.UIControl!.pauseMenu!;
+        var start = Player.Transform.Position;
+        Step("run forward", () => Host.Input.SetKey(Key.W, true));
+        Seconds(0.5f);
+        Step("stop", () => Host.Input.SetKey(Key.W, false));
+        Check($"the player held on the start, moved {DistanceTo(start):F2} m", () => DistanceTo(start) < 0.05f);
+        Check("game time held", () => Runtime.Time.TimeScale == 0f);
+
+        Press(Key.Escape, "Esc");
+        Seconds(0.3f);
+        Check("the offer closed, declined, with no pause menu", () =>
+            !Hud.reviveUI!.IsOpen && !pause.IsPaused && Videos.Count == 0 && Manager.CurrentCPIndex == 0);
+        Check("game time runs", () => Runtime.Time.TimeScale == 1f);
+
+        Until("standing on the start", () => Controller.Motor.IsGrounded, 60);
+        var landed = Player.Transform.Position;
+        Step("run forward", () => Host.Input.SetKey(Key.W, true));
+        Seconds(0.5f);
+        Step("stop", () => Host.Input.SetKey(Key.W, false));
+        Check("the player runs again", () => DistanceTo(landed) > 1f);
+        Press(Key.Escape, "Esc");
+        Check("now Esc pauses", () => pause.IsPaused);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Core;
 using Quillon.Obby.Challenge;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
@@ -84,5 +85,55 @@ public class ChestRewardTests : ChallengeFixture
         });
         Seconds(1.5f);
         Assert.Equal(3, seen.Count);
+    }
+
+    // A seed whose first draw lies strictly between the two values: reseeded with it, the runtime's
+    // source draws that number next.
+    static int SeedDrawing(float above, float below)
+    {
+        for (int seed = 1; ; seed++)
+        {
+            float r = new RandomSource(seed).Value;
+            if (r > above && r < below) return seed;
+        }
+    }
+
+    // At checkpoint 9 on a base of 0.2 the chance is 0.3: one step of five stages. A draw of about
+    // 0.25 pays a skill (the chance read at the start would be 0.2); one of about 0.34 pays coins
+    // (read a checkpoint further on, or with the step not whole, it would be 0.4 or 0.38). Comparing
+    // the wrong way round swaps both.
+    [Theory]
+    [InlineData(0.21f, 0.29f, true)]
+    [InlineData(0.31f, 0.37f, false)]
+    public void AChestOnStageTen_PaysASkillExactlyWhenTheDrawIsWithinTheChanceThere(float above, float below, bool skill)
+    {
+        Load();
+        AdvanceTo(9);
+        int coins = 0;
+        var skills = new List<SkillType>();
+        Manager.Hooks.AddMoney = c => coins += c;
+        Manager.ChallengeHooks.AddSkillUse = (type, _) => skills.Add(type);
+        Manager.baseItemChance = 0.2f;
+        int seed = SeedDrawing(above, below);
+        var twin = new RandomSource(seed);
+        _ = twin.Value;
+        var drawnSkill = (SkillType)twin.Range(0, 3);
+        Step("open a chest, the draw controlled", () =>
+        {
+            Manager.KeyCount = 1;
+            Runtime.Random.Reseed(seed);
+            Manager.OpenChest(Vector3.Zero);
+        });
+        Seconds(1.5f);
+        if (skill)
+        {
+            Assert.Equal([drawnSkill], skills);
+            Assert.Equal(0, coins);
+        }
+        else
+        {
+            Assert.Empty(skills);
+            Assert.True(coins > 0, "no coins paid");
+        }
     }
 }

@@ -78,6 +78,8 @@ internal static class ChallengeHud
         challenge.AnnouncementPanel = banner.Rect.GameObject;
 
         challenge.reviveUI = Offer();
+        // An exclusive screen: the HUD under it takes no keys and the pause menu waits for it.
+        ui.AddExclusive(challenge.reviveUI.panel!);
         manager.challengeUI = challenge;
         return new Parts(challenge, Flying(manager, ui, keyIcon.Rect));
     }

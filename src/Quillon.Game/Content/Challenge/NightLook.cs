@@ -26,13 +26,7 @@ internal static class NightLook
 
     public static void Sky(Camera camera)
     {
-        var settings = RenderWorld.Of(Runtime.Current).Settings;
-        settings.SunDirection = new Vector3(-0.35f, -1f, 0.45f);
-        settings.SunColor = Color.FromHex("#B9A8E8");
-        settings.SkyAmbient = Color.FromHex("#6B5AA6");
-        settings.GroundAmbient = Color.FromHex("#3A2D5C");
-        settings.FogColor = Color.FromHex("#2E2158");
-        settings.FogDensity = 0.0042f;
+        camera.GameObject.AddComponent(new NightLighting());
         camera.SkyTop = Color.FromHex("#0C0A2A");
         camera.SkyHorizon = Color.FromHex("#5A3C8E");
         camera.SkyBelow = Color.FromHex("#140E30");

@@ -7,7 +7,8 @@ namespace Quillon.Obby.Challenge;
 
 /// <summary>
 /// Offered at the start when an earlier run left a stage behind: a video takes the player back to
-/// it through the time reversal, which the video itself pays for.
+/// it through the time reversal, which the video itself pays for; declining starts the run over,
+/// with nothing left to return to. While it is up the game is held, as under the pause menu.
 /// </summary>
 public sealed class ChallengeReviveUI : Component
 {
@@ -20,6 +21,7 @@ public sealed class ChallengeReviveUI : Component
     public GameObject? panel;
 
     Action<int>? onVideo;
+    readonly GamePause hold = new();
 
     public ChallengeReviveServices Services { get; set; } = new();
 
@@ -30,16 +32,22 @@ public sealed class ChallengeReviveUI : Component
     protected override void Start()
     {
         acceptBtn?.OnClick.AddListener(Revive);
-        declineBtn?.OnClick.AddListener(Close);
+        declineBtn?.OnClick.AddListener(Decline);
     }
 
     protected override void OnDestroy()
     {
         acceptBtn?.OnClick.RemoveListener(Revive);
-        declineBtn?.OnClick.RemoveListener(Close);
+        declineBtn?.OnClick.RemoveListener(Decline);
+        // A scene that goes away under the offer must not leave the next one frozen.
+        hold.Release(Runtime);
     }
 
-    public void Open() => PanelPop.Show(Panel);
+    public void Open()
+    {
+        PanelPop.Show(Panel);
+        hold.Hold(Runtime);
+    }
 
     public void Revive()
     {
@@ -62,7 +70,18 @@ public sealed class ChallengeReviveUI : Component
         Services.ResetInterTime();
     }
 
-    public void Close() => PanelPop.Hide(Panel);
+    /// <summary>"Start over": the stage of the last run is given up, for a reversal too.</summary>
+    public void Decline()
+    {
+        Close();
+        ObbyChallengeManager.Instance?.ForgetPendingReturn();
+    }
+
+    public void Close()
+    {
+        PanelPop.Hide(Panel);
+        hold.Release(Runtime);
+    }
 }
 
 /// <summary>What the challenge's revive offer asks of the ad service and the store. Tests put their own in.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Obby.Course;
 
@@ -22,8 +21,7 @@ public sealed partial class ObbyChallengeManager
         CurrentCPIndex = 0;
         ResetPlayerPosition(false);
         UIControl?.infoUI?.UpdateStageDisplay(1);
-        deathPending = false;
-        deathPos = Vector3.Zero;
+        ForgetPendingReturn();
         IsReturning = false;
         // A shield still running keeps the player safe to its own end.
         SetInvulnerable(player.Exists() && player!.abilityControl is { ShieldTimeLeft: > 0f });

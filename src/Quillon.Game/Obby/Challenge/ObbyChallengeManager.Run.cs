@@ -51,10 +51,13 @@ public sealed partial class ObbyChallengeManager
             ChallengeHooks.AddSkillUse(SkillType.TimeReversal, 1);
         }
         Hooks.LogEvent(Format(ChallengeLoseFormat, CurrentCPIndex + 1));
+        // The way back leads to the spot and the stage this life got to; the samples behind it lie
+        // past the start the player is sent to, so they go.
+        lastCPIndex = CurrentCPIndex;
         deathPos = safePos;
         deathPending = safePosSet;
+        ForgetSafeSamples();
         Prefs.SetInt(DeadStagePref, CurrentCPIndex);
-        // lastCPIndex keeps the stage reached: the time reversal brings it back.
         CurrentCPIndex = 0;
         KeyCount = 0;
         UIControl?.infoUI?.UpdateStageDisplay(1);

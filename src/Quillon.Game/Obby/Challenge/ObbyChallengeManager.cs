@@ -23,6 +23,7 @@ public sealed partial class ObbyChallengeManager : ObbyManager
     public const string EnterEvent = "Challenge_mode_enter";
     public const string ChallengeWinFormat = "challenge_level_win_{0:000}";
     public const string ChallengeLoseFormat = "challenge_level_lose_{0:000}";
+    const float CoverSeconds = 1f;
 
     public int highScore;
     int keyCount;
@@ -47,6 +48,8 @@ public sealed partial class ObbyChallengeManager : ObbyManager
     }
 
     public ChallengeHooks ChallengeHooks { get; set; } = new();
+
+    readonly WaitRealSeconds coverWait = new(CoverSeconds);
 
     /// <summary>The end countdown is running; the player cannot be hurt until it is over.</summary>
     public bool IsReturning { get; private set; }
@@ -89,7 +92,8 @@ public sealed partial class ObbyChallengeManager : ObbyManager
         UIControl?.lobbyUI?.StartGame();
         yield return Wait.Frame;
         GC.Collect();
-        yield return WaitOneSec;
+        // Real time: the return offer may already be holding game time still under the cover.
+        yield return coverWait;
         UIControl?.LoadingVisual(false);
     }
 

@@ -75,6 +75,8 @@ public partial class ObbyManager
             Camera3P?.Reset();
             return;
         }
+        // Samples taken on another stage than the one restored would carry that stage back there.
+        if (lastCPIndex != CurrentCPIndex) ForgetSafeSamples();
         CurrentCPIndex = lastCPIndex;
         player!.Place(deathPos);
         Camera3P?.SetPosition(deathPos);
@@ -82,5 +84,18 @@ public partial class ObbyManager
         deathPos = Vector3.Zero;
         bannerManager?.Init();
         UIControl?.infoUI?.UpdateStageDisplay(CurrentCPIndex + 1);
+    }
+
+    /// <summary>
+    /// Leaves a time reversal nothing to go back to but what the player does from here: no pending
+    /// death spot, no safe samples, and the current stage as the one a reversal restores. For every
+    /// way the run is put back somewhere else than where it was heading.
+    /// </summary>
+    public void ForgetPendingReturn()
+    {
+        deathPending = false;
+        deathPos = Vector3.Zero;
+        lastCPIndex = CurrentCPIndex;
+        ForgetSafeSamples();
     }
 }

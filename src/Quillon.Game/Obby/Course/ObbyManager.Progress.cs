@@ -57,4 +57,11 @@ public partial class ObbyManager
         tempSafePos = pos;
         tempSafePosSet = true;
     }
+
+    /// <summary>Drops both samples: they lie where the player no longer is, so a reversal must not go there.</summary>
+    protected void ForgetSafeSamples()
+    {
+        safePos = tempSafePos = Vector3.Zero;
+        safePosSet = tempSafePosSet = false;
+    }
 }
