@@ -14,6 +14,9 @@ public sealed partial class GameObject
 
     internal bool destroyed;
     internal bool pendingDestroy;
+    // Set while the object's components are being switched off for good: a hook that enables a
+    // sibling then (a link traversal handing the motor back, say) must not bring it back to life.
+    internal bool tearingDown;
     internal int registryIndex = -1;
 
     public GameObject(string name = "GameObject", Transform? parent = null)

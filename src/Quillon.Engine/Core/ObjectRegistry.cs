@@ -102,6 +102,7 @@ public sealed class ObjectRegistry
 
     void DisableTree(GameObject obj)
     {
+        obj.tearingDown = true;
         var list = obj.components;
         for (int i = 0; i < list.Count; i++)
         {

@@ -36,7 +36,7 @@ internal sealed class Scheduler(Runtime runtime)
 
     public void Activate(Component c)
     {
-        if (c.destroyed) return;
+        if (c.destroyed || c.GameObject.tearingDown) return;
         if (batchDepth > 0 && !c.awoken)
         {
             batchQueue.Add(c);
@@ -62,7 +62,7 @@ internal sealed class Scheduler(Runtime runtime)
     public void RefreshLiveness(Component c)
     {
         if (!c.awoken) return;
-        bool shouldLive = c.Enabled && c.GameObject.ActiveInHierarchy && !c.destroyed;
+        bool shouldLive = c.Enabled && c.GameObject.ActiveInHierarchy && !c.destroyed && !c.GameObject.tearingDown;
         if (shouldLive && !c.live) Enable(c);
         else if (!shouldLive && c.live) Deactivate(c);
     }

@@ -55,5 +55,12 @@ internal sealed class ContactPair
         Points.Clear();
     }
 
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+        Points.Clear();
+    }
+
     public bool Involves(Collider c) => A == c || B == c;
 }

@@ -20,6 +20,13 @@ public sealed partial class PhysicsWorld
         return pair;
     }
 
+    // A pooled pair forgets its colliders, or it would keep a whole unloaded scene reachable.
+    void ReturnPair(ContactPair pair)
+    {
+        pair.Release();
+        pairPool.Push(pair);
+    }
+
     /// <summary>Ends every pair of a collider now; their exits are raised with the next dispatch.</summary>
     void ForceExitPairs(Collider c) => ForceExitPairsWhere(c, static (_, _) => true);
 
@@ -42,7 +49,7 @@ public sealed partial class PhysicsWorld
             pairs.Remove(pair.Key);
             pair.Points.Clear();
             if (pair.Entered) pending.Add((exit, pair));
-            else pairPool.Push(pair);
+            else ReturnPair(pair);
         }
         forceScratch.Clear();
     }
@@ -76,7 +83,7 @@ public sealed partial class PhysicsWorld
         }
         foreach (var (e, pair) in dispatching)
         {
-            if (e is ContactEvent.TriggerExit or ContactEvent.CollisionExit) pairPool.Push(pair);
+            if (e is ContactEvent.TriggerExit or ContactEvent.CollisionExit) ReturnPair(pair);
         }
         dispatching.Clear();
     }

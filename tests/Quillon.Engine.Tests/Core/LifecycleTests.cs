@@ -161,6 +161,25 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ASiblingEnabledWhileItsObjectIsBeingDestroyed_NeverComesBackToLife()
+    {
+        // A hook on the way out handing control back to a sibling (an agent giving the motor back
+        // when its link is cut short) must not leave that sibling updating, and held, for good.
+        var obj = new GameObject("o");
+        var a = Add("a", obj);
+        var b = Add("b", obj);
+        host.Step();
+        b.Enabled = false;
+        a.OnDisabled = _ => b.Enabled = true;
+        journal.Clear();
+        Component.Destroy(obj);
+        host.Step(3);
+        Assert.DoesNotContain("b.OnEnable", journal);
+        Assert.DoesNotContain("b.Update", journal);
+        Assert.Contains("b.OnDestroy", journal);
+    }
+
+    [Fact]
     public void DestroyingItselfDuringUpdate_DoesNotDisturbOthersInTheSamePass()
     {
         var a = Add("a");

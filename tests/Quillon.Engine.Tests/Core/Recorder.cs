@@ -10,6 +10,7 @@ public class Recorder : Component
     public string Label { get; set; } = "r";
     public Action<Recorder>? OnUpdate { get; set; }
     public Action<Recorder>? OnAwake { get; set; }
+    public Action<Recorder>? OnDisabled { get; set; }
 
     void Note(string what) => Journal.Add($"{Label}.{what}");
 
@@ -19,7 +20,7 @@ public class Recorder : Component
     protected override void FixedUpdate() => Note("FixedUpdate");
     protected override void Update() { Note("Update"); OnUpdate?.Invoke(this); }
     protected override void LateUpdate() => Note("LateUpdate");
-    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDisable() { Note("OnDisable"); OnDisabled?.Invoke(this); }
     protected override void OnDestroy() => Note("OnDestroy");
 
     public IEnumerator Ticker(string name)

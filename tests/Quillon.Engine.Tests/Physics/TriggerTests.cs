@@ -55,6 +55,32 @@ public class TriggerTests : PhysicsScene
         Assert.Equal(0, log.Count("TriggerExit:crate"));
     }
 
+    [Fact]
+    public void ABodyThatLeftAndWasDestroyed_IsNotKeptByTheWorld()
+    {
+        // Ended pairs are pooled for reuse; a pooled pair holding its colliders kept whole unloaded
+        // scenes reachable through them.
+        Floor();
+        Trigger();
+        var gone = PassThroughAndDestroy();
+        Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the destroyed ball is still reachable");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    WeakReference PassThroughAndDestroy()
+    {
+        var ball = DynamicSphere("ball", new Vector3(0f, 0.5f, 0f));
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(4f, 0f, 0f);
+        Seconds(3f);
+        Component.Destroy(ball.GameObject);
+        return new WeakReference(ball.GameObject);
+    }
+
     public enum Leave { Teleport, TeleportBySettingTransform, Deactivate, Destroy, DisableCollider, TriggerBecomesSolid, MoveTrigger }
 
     [Theory]
