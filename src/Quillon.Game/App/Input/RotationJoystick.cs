@@ -58,6 +58,12 @@ public sealed class RotationJoystick : Component
 
     protected override void OnEnable() => Reset();
 
+    // A finger held when the window lost the application may never report its end.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Reset();
+    }
+
     protected override void Start() => Init();
 
     /// <summary>Finds or registers the four virtual axes.</summary>
