@@ -58,7 +58,7 @@ public sealed class RotationJoystick : Component
 
     protected override void OnEnable() => Reset();
 
-    // A finger held when the window lost the application may never report its end.
+    // A finger down when the application is left may never be seen to lift.
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) Reset();
