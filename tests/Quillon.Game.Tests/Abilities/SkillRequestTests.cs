@@ -64,6 +64,24 @@ public class SkillRequestTests : AbilityCourse
         Check("the first shield's time is up", () => !Controller.IsInvulnerable && !Ability.Hud.ShieldActive);
     }
 
+    // Timeline, shield of 2 s:  0 up | 1.5 granted again | 2 the first would end | 3.5 down.
+    [Fact]
+    public void AShieldGrantedWhileShielded_StartsItsTimeAgain()
+    {
+        Build(a => a.invulnerableTime = 2f);
+        var changes = new List<bool>();
+        Ability.ShieldChanged += changes.Add;
+        Step("shield", () => Ability.ActivateSkill(SkillType.Shield));
+        Seconds(1.5f);
+        Step("the stage help grants another", () => Ability.ActivateSkill(SkillType.Shield));
+        Check("its full time is left", () => MathF.Abs(Ability.ShieldTimeLeft - 2f) < 0.05f);
+        Seconds(1f);
+        Check("still shielded past the first one's end", () => Controller.IsInvulnerable && Ability.Hud.ShieldActive);
+        Seconds(1.05f);
+        Check("down at the second one's end", () => !Controller.IsInvulnerable && !Ability.Hud.ShieldActive);
+        Assert.Equal([true, true, false], changes);
+    }
+
     public static TheoryData<SkillType, int> EveryRequestWithAndWithoutCharges => new()
     {
         { SkillType.Shield, 1 }, { SkillType.Shield, 0 },

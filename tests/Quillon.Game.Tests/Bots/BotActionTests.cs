@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quillon.App;
 using Quillon.Content.Bots;
 using Quillon.Engine.Core;
 using Quillon.Engine.Navigation;
+using Quillon.Engine.Physics;
 using Quillon.Obby.Course;
 using Quillon.Obby.Bots;
 using Quillon.Obby.UI.Ranking;
@@ -62,6 +64,22 @@ public class BotActionTests : BotCourse
         Assert.Equal(1, jumps);
         Assert.Equal(1, bot.rankingEntry!.stage);
         Assert.Equal(ObbyAIControl.ThrowTendencyAtCheckpoint, bot.throwTendency);
+    }
+
+    // A ring on pad 0, across the bot's way to the link, that leads to checkpoint 2.
+    [Fact]
+    public void AGateReachedOnFoot_MovesTheBotToItsCheckpoint_WhichThenCounts()
+    {
+        var gate = new GameObject("ring to 2");
+        gate.Transform.Position = new Vector3(0f, 1f, 2.5f);
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PadSize, 2f, 0.6f) });
+        gate.AddComponent(new TeleportGate { targetStageIndex = 2 });
+        var bot = Bot(0, A.MoveToNextTarget);
+        Until("the bot runs into the ring", () => bot.Transform.Position.Z > 2f, 300);
+        Until("it turns up on checkpoint 2", () => bot.currentCheckpointIndex == 2, 60);
+        Frames(30);
+        Assert.True(FlatDistance(bot.Transform.Position, PadCentre(2)) < 1.6f, $"stands at {bot.Transform.Position}");
+        Assert.Equal(2, bot.rankingEntry!.stage);
     }
 
     [Theory]

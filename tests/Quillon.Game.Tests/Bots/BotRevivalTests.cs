@@ -30,16 +30,20 @@ public class BotRevivalTests : BotCourse
         Assert.Equal(ObbyAIControl.ThrowTendencyAtCheckpoint + 1, bot.throwTendency);
     }
 
+    // The roll is an integer from 0 to 99; the second table takes the rolls below the chance.
     [Theory]
-    [InlineData(1, 0)]     // the first three deaths after a checkpoint never use the second table
-    [InlineData(3, 0)]
-    [InlineData(4, 5)]     // the fourth: when the roll of 0..99 is 0 to 4
-    [InlineData(5, 10)]
-    [InlineData(23, 100)]  // from the 23rd on, always
-    public void TheSecondTable_ComesUpMoreWithEachDeath_SinceTheLastNewCheckpoint(int deaths, int percent)
+    [InlineData(1, 0, false)]     // the first three deaths after a checkpoint never use it
+    [InlineData(3, 0, false)]
+    [InlineData(4, 4, true)]      // the fourth: when the roll is 0 to 4
+    [InlineData(4, 5, false)]
+    [InlineData(5, 9, true)]
+    [InlineData(5, 10, false)]
+    [InlineData(22, 99, false)]   // the 22nd: 95 of 100
+    [InlineData(23, 99, true)]    // from the 23rd on, always
+    public void TheSecondTable_TakesTheRollsBelowFivePointsPerDeathPastTheThird(int deaths, int roll, bool second)
     {
         int tendency = ObbyAIControl.ThrowTendencyAtCheckpoint + deaths;
-        Assert.Equal(percent, Math.Clamp(ObbyAIControl.ThrowChance(tendency), 0, 100));
+        Assert.Equal(second, ObbyAIControl.RollsSecondTable(roll, tendency));
     }
 
     [Theory]

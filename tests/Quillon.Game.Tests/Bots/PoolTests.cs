@@ -45,6 +45,36 @@ public class PoolTests : SceneTest
     }
 
     [Fact]
+    public void ASecondReturnOfTheSameCopy_IsIgnored_SoItIsNeverHandedOutTwice()
+    {
+        var pool = SimpleObjectPool.Instance!;
+        var a = pool.Get<Crate>(_crate, Vector3.Zero, Quaternion.Identity);
+        pool.Return(a);
+        pool.Return(a);
+        Assert.Equal(1, pool.IdleCount("Crate"));
+        var first = pool.Get<Crate>(_crate, Vector3.Zero, Quaternion.Identity);
+        var second = pool.Get<Crate>(_crate, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(a, first);
+        Assert.NotSame(first, second);
+        Step("return it again once it is back in use", () => pool.Return(first));
+        Assert.Same(first, pool.Get<Crate>(_crate, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void AnEffectReturnedTwice_IsKeptOnce()
+    {
+        var particles = SimpleParticleManager.Instance!;
+        var fx = particles.Get(_puff);
+        Step("return it before it has died out", () => particles.Return(fx));
+        Step("and again", () => particles.Return(fx));
+        Assert.Equal(1, particles.IdleCount("Puff"));
+        var first = particles.Get(_puff);
+        var second = particles.Get(_puff);
+        Assert.Same(fx, first);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
     public void Get_PlacesTheCopy_AndLeavesItsActiveStateToTheCaller()
     {
         var pool = SimpleObjectPool.Instance!;

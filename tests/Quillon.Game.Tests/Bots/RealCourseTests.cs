@@ -48,4 +48,22 @@ public class RealCourseTests() : SceneTest(new RuntimeOptions { Seed = 6, Rethro
         Step("the bot touches checkpoint 1", () => manager.checkpointList[1].Touch(bot.GameObject));
         Assert.Equal(0, manager.CurrentCPIndex);
     }
+
+    [Fact]
+    public void ABotRunningOnToAGate_TurnsUpOnTheCheckpointItLeadsTo()
+    {
+        var manager = Load();
+        var gate = Component.FindObjectsOfType<TeleportGate>().First(g => g.targetStageIndex > 0 && g.targetStageIndex < manager.checkpointList.Count);
+        int target = gate.targetStageIndex;
+        var bot = Component.FindObjectsOfType<ObbyAIControl>()[0];
+        Step("put the bot on the checkpoint before the gate, bent on moving on", () =>
+        {
+            bot.actionTable = new WeightedList<ObbyAIControl.Action>((ObbyAIControl.Action.MoveToNextTarget, 1f));
+            bot.SetLevel(target - 1);
+            bot.ReturnToCheckPoint();
+            bot.ChooseAction(bot.actionTable);
+        });
+        Until("it reaches the gate's checkpoint", () => bot.currentCheckpointIndex >= target, 900);
+        Assert.Equal(target, bot.rankingEntry!.stage);
+    }
 }

@@ -184,6 +184,23 @@ public sealed class RotationJoystickTests : SceneTest
     }
 
     [Fact]
+    public void LeavingTheApplication_StopsTracking()
+    {
+        Step("swipe on the right", () =>
+        {
+            FingerDown(700, 250);
+            DragBy(50);
+            DragBy(50);
+        });
+        Check("tracking", () => RotationJoystick.IsPointerDown && RotationJoystick.Delta != Vector2.Zero);
+        Step("the application is paused", () => Runtime.SetPaused(true));
+        Check("no longer tracking, no turn", () => !RotationJoystick.IsPointerDown && RotationJoystick.Delta == Vector2.Zero && area.FingerId == -1);
+        Step("and comes back", () => Runtime.SetPaused(false));
+        Frames(1);
+        Check("still not tracking a finger that stood still", () => !RotationJoystick.IsPointerDown);
+    }
+
+    [Fact]
     public void RightButtonDrag_TurnsTheCameraLikeASwipe()
     {
         Host.Input.MousePosition = new Vector2(200, 250);

@@ -58,6 +58,12 @@ public sealed class RotationJoystick : Component
 
     protected override void OnEnable() => Reset();
 
+    // A finger down when the application is left may never be seen to lift.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Reset();
+    }
+
     protected override void Start() => Init();
 
     /// <summary>Finds or registers the four virtual axes.</summary>

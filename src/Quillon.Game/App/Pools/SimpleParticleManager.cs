@@ -5,7 +5,8 @@ namespace Quillon.App;
 
 /// <summary>
 /// Self-returning effects kept for reuse, one stack per template name. A copy handed out is active
-/// and so playing; it comes back on its own, inactive, when its particles have died out.
+/// and so playing; it comes back on its own, inactive, when its particles have died out. One
+/// returned while it is already idle is not kept twice.
 /// </summary>
 public sealed class SimpleParticleManager : Component
 {
@@ -14,6 +15,8 @@ public sealed class SimpleParticleManager : Component
     static readonly TemplateInstance<SimpleParticleManager> _instance = new(TemplateAddress);
 
     public readonly Dictionary<string, Stack<ParticleElement>> cachedParticle = new(StringComparer.Ordinal);
+
+    readonly HashSet<ParticleElement> idle = new(ReferenceEqualityComparer.Instance);
 
     public Template? bloodFX;
     public Template? sparkFX;
@@ -31,7 +34,7 @@ public sealed class SimpleParticleManager : Component
     {
         ArgumentNullException.ThrowIfNull(template);
         var stack = StackOf(template.Name);
-        while (stack.Count > 0 && !stack.Peek().Exists()) stack.Pop();
+        while (stack.Count > 0 && !stack.Peek().Exists()) idle.Remove(stack.Pop());
         if (stack.Count == 0)
         {
             var copy = Instantiate(template);
@@ -39,6 +42,7 @@ public sealed class SimpleParticleManager : Component
             stack.Push(copy.GetComponent<ParticleElement>() ?? throw new InvalidOperationException($"Template \"{template.Name}\" has no ParticleElement."));
         }
         var top = stack.Pop();
+        idle.Remove(top);
         top.manager = this;
         top.GameObject.SetActive(true);
         return top;
@@ -48,6 +52,7 @@ public sealed class SimpleParticleManager : Component
     public void Return(ParticleElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
+        if (!idle.Add(element)) return;
         element.GameObject.SetActive(false);
         StackOf(element.Name).Push(element);
     }

@@ -47,6 +47,7 @@ public static class CourseScene
     internal static T Furnish<T>(T manager, IReadOnlyList<CheckPoint> checkpoints) where T : ObbyManager
     {
         var player = Player(checkpoints[0].Transform.Position);
+        Bots.PlayerNameTag.AddTo(player);
         var camera = MainCamera(player.Transform);
         player.Controller.CameraTransform = camera.Transform;
         // The on-screen stick (WASD and the left stick drive it too) and the camera swipe feed the axes.

@@ -10,8 +10,8 @@ public sealed partial class ObbyAIControl
     const float ReviveHealth = 100f;
     const int RollRange = 100;
 
-    /// <summary>Percentage points of revivals that choose from the second table.</summary>
-    public static int ThrowChance(int tendency) => tendency * ThrowChancePerDeath;
+    /// <summary>Whether a revival roll of 0 to 99 chooses from the second table.</summary>
+    public static bool RollsSecondTable(int roll, int tendency) => roll < tendency * ThrowChancePerDeath;
 
     void Die(GameObject victim)
     {
@@ -34,7 +34,6 @@ public sealed partial class ObbyAIControl
             if (ai.Agent is { } agent) agent.Enabled = true;
             ai.UseNavMeshAgent = true;
         }
-        int r = Rng.Range(0, RollRange);
-        ChooseAction(r < ThrowChance(throwTendency) ? throwActionTable : actionTable);
+        ChooseAction(RollsSecondTable(Rng.Range(0, RollRange), throwTendency) ? throwActionTable : actionTable);
     }
 }

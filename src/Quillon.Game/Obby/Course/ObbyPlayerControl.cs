@@ -3,7 +3,9 @@ using Quillon.Engine.Animation;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Engine.UI;
 using Quillon.Obby.Abilities;
+using Quillon.Obby.Progress;
 
 namespace Quillon.Obby.Course;
 
@@ -18,6 +20,9 @@ public class ObbyPlayerControl : Component
     /// <summary>The model that wears the equipped items; none on a plain test body.</summary>
     public Quillon.Obby.Skins.ModelSkinChange? skinChange;
 
+    /// <summary>The name tag above the player; none on a plain test body.</summary>
+    public Label? nameDisplay;
+
     public ThirdPersonController Controller =>
         controller ??= GetComponent<ThirdPersonController>() ?? throw new InvalidOperationException("The course player needs a ThirdPersonController.");
 
@@ -30,8 +35,13 @@ public class ObbyPlayerControl : Component
         abilityControl ??= GetComponent<ObbyAbility>();
     }
 
-    /// <summary>Dresses the model again from the equipment (after the shop or the profile changed it).</summary>
-    public void UpdatePlayerInfo() => skinChange?.UpdateModel();
+    /// <summary>Shows the stored name on the tag and dresses the model again from the equipment.</summary>
+    public void UpdatePlayerInfo()
+    {
+        // The name is the player's own typing: shown as typed, never read as markup.
+        nameDisplay?.SetPlainText(ObbyDataManager.Instance?.Name ?? ObbyDataManager.DefaultName);
+        skinChange?.UpdateModel();
+    }
 
     public void Place(Vector3 position, Quaternion rotation) => Controller.Teleport(position, rotation);
 

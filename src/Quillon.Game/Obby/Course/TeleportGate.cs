@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Engine.ThirdPerson.AI;
 
 namespace Quillon.Obby.Course;
 
@@ -30,6 +31,8 @@ public class TeleportGate : Component
             var cp = manager.checkpointList[targetStageIndex].Transform;
             var pos = cp.Position + Vector3.UnitY * ArrivalHeight;
             if (other.GetComponent<ThirdPersonController>() is { } controller) controller.Teleport(pos, cp.Rotation);
+            // A bot on the mesh is carried by its agent, which would put a body moved alone back.
+            else if (other.GetComponent<AIController>() is { } ai) ai.Teleport(pos, cp.Rotation);
             else if (other.GetComponent<Rigidbody>() is { } body) body.Teleport(pos, cp.Rotation);
             else
             {
