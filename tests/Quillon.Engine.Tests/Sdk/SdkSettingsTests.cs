@@ -63,6 +63,8 @@ public sealed class SdkSettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
+    [InlineData("""{ "appOpenAdUnitId": "house/app-open/\ud800x" }""")]
+    [InlineData("""{ "\udc00noFill": true }""")]
     public void AnUnreadableFile_KeepsTheDefaults_WarnsOnce_AndIsLeftAsItWas(string text)
     {
         var s = Load(text);

@@ -32,6 +32,10 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         { "bool in floats", Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"Volume\":true}}") },
         { "number in strings", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Coins\":1},\"strings\":{\"Name\":7}}") },
         { "key in two sections", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"k\":1},\"strings\":{\"k\":\"x\"}}") },
+        // The parser takes an escaped surrogate without its pair; only reading the string fails.
+        { "lone high surrogate in a string", Encoding.UTF8.GetBytes("""{"version":1,"strings":{"Name":"\ud800x"}}""") },
+        { "lone low surrogate in a string", Encoding.UTF8.GetBytes("""{"version":1,"strings":{"Name":"\udc00"}}""") },
+        { "lone surrogate in a key", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"\ud800x":1}}""") },
     };
 
     [Theory]
