@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Quillon.Content;
 using Quillon.Content.Course;
@@ -36,6 +37,15 @@ public abstract class DamagedStartTest : SceneTest
         Step("press Play", () => ObbyManager.Instance!.UIControl!.lobbyUI!.StartGame());
         Frames(3);
         return ObbyManager.Instance!;
+    }
+
+    protected static ObbyMoneyDisplay Counter => Component.FindObjectOfType<ObbyMoneyDisplay>()!;
+
+    protected void ReachStageTwo(ObbyManager manager)
+    {
+        var pad = manager.checkpointList[1].Transform.Position;
+        Step("stand on the second pad", () => manager.player!.Place(pad + Vector3.UnitY * 0.1f));
+        Until("stage 2 reached", () => manager.CurrentCPIndex == 1, 60);
     }
 
     protected void CheckTheSkillButtonsStarted()
@@ -102,5 +112,30 @@ public sealed class LoneSurrogateInTheObbyRecordTests() : DamagedStartTest(_text
         Check("a save writes", () => Store.SaveData() && !Runtime.Prefs.HasUnsavedChanges);
         var saved = new PreferenceStore(new DataFolder(DataDir)).GetString(ObbyDataManager.SaveDataKey);
         Check("the file holds the new record", () => saved.StartsWith('{') && !saved.Contains("\\ud800") && saved.Contains("\"Jetpack\": 0"));
+    }
+}
+
+public sealed class CoinsAtTheTopTests() : DamagedStartTest("""{"version":1,"ints":{"Money":2147483640}}""")
+{
+    [Fact]
+    public void AStageReward_StopsTheBalanceAtTheTop_InsteadOfWrappingRound()
+    {
+        var manager = LoadCourse();
+        ReachStageTwo(manager);
+        Check("the balance stops at the top", () => Store.Money == int.MaxValue);
+        Until("the counter shows its most", () => Counter.ShownValue == ObbyMoneyDisplay.MaxShown, 120);
+    }
+}
+
+public sealed class NegativeCoinsTests() : DamagedStartTest("""{"version":1,"ints":{"Money":-500}}""")
+{
+    [Fact]
+    public void ANegativeBalance_ShowsAsNone_AndTheNextRewardPaysFromNone()
+    {
+        var manager = LoadCourse();
+        Check("the counter shows none", () => Counter.ShownValue == 0 && Store.Money == 0);
+        ReachStageTwo(manager);
+        Until("the counter shows the reward", () => Counter.ShownValue == manager.StageReward, 120);
+        Check("the balance is the reward", () => Store.Money == manager.StageReward);
     }
 }
