@@ -73,6 +73,20 @@ public sealed class SdkSettingsTests : IDisposable
         Assert.Equal(text, File.ReadAllText(temp.PathOf(SdkSettings.FileName)));
     }
 
+    [LinuxFact]
+    public void ANamedPipeInPlaceOfTheFile_KeepsTheDefaults_AndSaysItCannotBeRead()
+    {
+        var pipe = temp.PathOf(SdkSettings.FileName);
+        NamedPipe.Make(pipe);
+
+        var s = NamedPipe.Read(pipe, () => SdkSettings.Load(new DataFolder(temp.Root), warnings.Add));
+
+        Assert.Equal(SdkSettings.DefaultAppOpenAdUnitId, s.AppOpenAdUnitId);
+        var warning = Assert.Single(warnings);
+        Assert.Contains("cannot be read", warning, StringComparison.Ordinal);
+        Assert.Contains("named pipe", warning, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("house/app-open/quillon-start", true)]
     [InlineData("house/app-open/a1-b2", true)]

@@ -60,6 +60,24 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.Single(log);
     }
 
+    [LinuxFact]
+    public void Load_SetsANamedPipeAside_InsteadOfWaitingForAWriter()
+    {
+        NamedPipe.Make(PrefsPath);
+
+        var store = NamedPipe.Read(PrefsPath, () => Open());
+
+        Assert.Equal(0, store.Count);
+        var aside = Assert.Single(temp.FileNames());
+        Assert.StartsWith(AsidePrefix, aside, StringComparison.Ordinal);
+        var line = Assert.Single(log);
+        Assert.Contains("named pipe, not a regular file", line, StringComparison.Ordinal);
+        Assert.Contains(temp.PathOf(aside), line, StringComparison.Ordinal);
+
+        store.SetInt("Coins", 5);
+        Assert.Equal(5, Open().GetInt("Coins"));
+    }
+
     [Fact]
     public void Load_GivesEachMovedAsideFileItsOwnName_WithinOneSecond()
     {
