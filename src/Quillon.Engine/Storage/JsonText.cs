@@ -6,7 +6,8 @@ namespace Quillon.Engine.Storage;
 /// Parsing of JSON that a person or a damaged disk may have written. The parser takes an escaped
 /// surrogate that has no partner ("\ud800x", as a value or a member name) and only fails when that
 /// string is read, and then with an InvalidOperationException, not the JsonException every reader
-/// expects. So the whole document is checked here, once: a document this returns reads without it.
+/// expects. So the whole document is checked here, once: every string of a document this returns
+/// can be read.
 /// </summary>
 public static class JsonText
 {
