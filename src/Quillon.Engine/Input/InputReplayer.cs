@@ -1,4 +1,5 @@
 using System.Text;
+using Quillon.Engine.Storage;
 
 namespace Quillon.Engine.Input;
 
@@ -42,6 +43,7 @@ public sealed class InputReplayer
         byte[] bytes;
         try
         {
+            RegularFile.ThrowIfOther(path);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

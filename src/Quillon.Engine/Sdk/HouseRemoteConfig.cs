@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillon.Engine.Storage;
 
 namespace Quillon.Engine.Sdk;
 
@@ -104,19 +105,13 @@ public sealed class HouseRemoteConfig(SdkServices services) : IRemoteConfig
             return Warn($"{FileName} cannot be read ({e.Message})");
         }
         if (text is null) return null;
-        try
-        {
-            using var document = JsonDocument.Parse(text, _readerOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return Warn($"{FileName} must hold a JSON object");
-            var read = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var p in document.RootElement.EnumerateObject()) read[p.Name] = TextOf(p.Value);
-            values = read;
-            return null;
-        }
-        catch (JsonException e)
-        {
-            return Warn($"{FileName} is not valid JSON ({e.Message})");
-        }
+        using var document = JsonText.TryParse(text, _readerOptions, out var whyNot);
+        if (document is null) return Warn($"{FileName} is not valid JSON ({whyNot})");
+        if (document.RootElement.ValueKind != JsonValueKind.Object) return Warn($"{FileName} must hold a JSON object");
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var p in document.RootElement.EnumerateObject()) read[p.Name] = TextOf(p.Value);
+        values = read;
+        return null;
     }
 
     string Warn(string why)

@@ -99,14 +99,10 @@ public sealed class SdkSettings
     public void Apply(string json, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(warn);
-        JsonDocument document;
-        try
+        var document = JsonText.TryParse(json, _readerOptions, out var whyNot);
+        if (document is null)
         {
-            document = JsonDocument.Parse(json, _readerOptions);
-        }
-        catch (JsonException e)
-        {
-            warn($"{FileName} is not valid JSON ({e.Message}); the services keep their defaults.");
+            warn($"{FileName} is not valid JSON ({whyNot}); the services keep their defaults.");
             return;
         }
         using (document)

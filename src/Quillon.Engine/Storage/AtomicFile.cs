@@ -5,7 +5,8 @@ namespace Quillon.Engine.Storage;
 /// <summary>
 /// Whole-file writes that a crash or kill cannot leave half done: the bytes go to a temporary
 /// file beside the target (same folder, so the same filesystem), are flushed to the disk, and
-/// the temporary file is renamed over the target. A reader sees the old file or the new one.
+/// the temporary file is renamed over the target, and the folder is flushed so that the rename
+/// itself survives a power cut (where the platform allows it). A reader sees the old file or the new one.
 /// A temporary file left by a crash is removed the next time the target is read.
 /// Not meant for two writers of the same file at once (one process, one thread).
 /// </summary>
@@ -35,6 +36,8 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
+            // Until the folder is flushed, a power cut can bring the old file back after a reboot.
+            LinuxFileSystem.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             failure = null;
             return true;
         }
@@ -48,13 +51,15 @@ public static class AtomicFile
 
     /// <summary>
     /// The file's text, or null when it does not exist (a missing folder counts as missing).
-    /// Other read failures throw the usual I/O exceptions.
+    /// Other read failures throw the usual I/O exceptions, and so does a path that names no
+    /// regular file (a named pipe would make the read wait for a writer).
     /// </summary>
     public static string? ReadText(string path)
     {
         RemoveStaleTemps(path);
         try
         {
+            RegularFile.ThrowIfOther(path);
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

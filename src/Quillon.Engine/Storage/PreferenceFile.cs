@@ -89,15 +89,8 @@ static class PreferenceFile
 
     static string? ReadDocument(string text, Dictionary<string, PreferenceValue> into)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, _readerOptions);
-        }
-        catch (JsonException e)
-        {
-            return $"not valid JSON ({e.Message})";
-        }
+        var document = JsonText.TryParse(text, _readerOptions, out var whyNot);
+        if (document is null) return $"not valid JSON ({whyNot})";
         using (document)
         {
             var root = document.RootElement;

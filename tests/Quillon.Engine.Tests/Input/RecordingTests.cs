@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Hosting;
 using Quillon.Engine.Input;
+using Quillon.Engine.Tests.Storage;
 
 namespace Quillon.Engine.Tests.Input;
 
@@ -206,6 +207,20 @@ public class RecordingTests
         var path = Path.Combine(Path.GetTempPath(), $"quillon-missing-{Guid.NewGuid():N}.qinr");
         var e = Assert.Throws<InputRecordingException>(() => InputReplayer.Open(path));
         Assert.Contains("cannot be read", e.Message, StringComparison.Ordinal);
+    }
+
+    [LinuxFact]
+    public void NamedPipe_IsRefusedAtOpen_LikeAFileThatCannotBeRead()
+    {
+        using var temp = new TempFolder();
+        var pipe = temp.PathOf("run.qinr");
+        NamedPipe.Make(pipe);
+
+        var e = NamedPipe.Read(pipe, () => Record.Exception(() => InputReplayer.Open(pipe)));
+
+        var refusal = Assert.IsType<InputRecordingException>(e);
+        Assert.Contains("cannot be read", refusal.Message, StringComparison.Ordinal);
+        Assert.Contains("named pipe", refusal.Message, StringComparison.Ordinal);
     }
 
     [Fact]

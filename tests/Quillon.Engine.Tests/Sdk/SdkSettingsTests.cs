@@ -63,12 +63,28 @@ public sealed class SdkSettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
+    [InlineData("""{ "appOpenAdUnitId": "house/app-open/\ud800x" }""")]
+    [InlineData("""{ "\udc00noFill": true }""")]
     public void AnUnreadableFile_KeepsTheDefaults_WarnsOnce_AndIsLeftAsItWas(string text)
     {
         var s = Load(text);
         Assert.Single(warnings);
         Assert.Equal(SdkSettings.DefaultAppOpenAdUnitId, s.AppOpenAdUnitId);
         Assert.Equal(text, File.ReadAllText(temp.PathOf(SdkSettings.FileName)));
+    }
+
+    [LinuxFact]
+    public void ANamedPipeInPlaceOfTheFile_KeepsTheDefaults_AndSaysItCannotBeRead()
+    {
+        var pipe = temp.PathOf(SdkSettings.FileName);
+        NamedPipe.Make(pipe);
+
+        var s = NamedPipe.Read(pipe, () => SdkSettings.Load(new DataFolder(temp.Root), warnings.Add));
+
+        Assert.Equal(SdkSettings.DefaultAppOpenAdUnitId, s.AppOpenAdUnitId);
+        var warning = Assert.Single(warnings);
+        Assert.Contains("cannot be read", warning, StringComparison.Ordinal);
+        Assert.Contains("named pipe", warning, StringComparison.Ordinal);
     }
 
     [Theory]

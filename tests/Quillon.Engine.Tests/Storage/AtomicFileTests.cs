@@ -20,6 +20,21 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(["save.json"], temp.FileNames());
     }
 
+    [LinuxFact]
+    public void TryWrite_OpensTheFolderToFlushIt_AfterRenamingTheNewFileIntoIt()
+    {
+        var target = temp.PathOf("save.json");
+        using var watch = FolderWatch.Start(temp.Root);
+
+        Assert.True(AtomicFile.TryWriteText(target, "new", out _));
+
+        var seen = watch.Read();
+        int renamed = seen.FindIndex(s => s is { Kind: FolderWatch.Kind.MovedIn, Name: "save.json" });
+        Assert.True(renamed >= 0, string.Join(", ", seen));
+        Assert.Contains(seen.Skip(renamed + 1), s => s is { Kind: FolderWatch.Kind.Opened, IsFolder: true, Name: "" });
+        Assert.True(LinuxFileSystem.FlushFolder(temp.Root));
+    }
+
     [Fact]
     public void TryWrite_ReportsFalseAndLeavesNoTempFile_WhenTheTargetCannotBeReplaced()
     {

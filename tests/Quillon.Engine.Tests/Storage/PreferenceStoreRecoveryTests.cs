@@ -32,6 +32,10 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         { "bool in floats", Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"Volume\":true}}") },
         { "number in strings", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Coins\":1},\"strings\":{\"Name\":7}}") },
         { "key in two sections", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"k\":1},\"strings\":{\"k\":\"x\"}}") },
+        // The parser takes an escaped surrogate without its pair; only reading the string fails.
+        { "lone high surrogate in a string", Encoding.UTF8.GetBytes("""{"version":1,"strings":{"Name":"\ud800x"}}""") },
+        { "lone low surrogate in a string", Encoding.UTF8.GetBytes("""{"version":1,"strings":{"Name":"\udc00"}}""") },
+        { "lone surrogate in a key", Encoding.UTF8.GetBytes("""{"version":1,"ints":{"\ud800x":1}}""") },
     };
 
     [Theory]
@@ -54,6 +58,24 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.Equal(5, Open().GetInt("Coins"));
         Assert.Equal(content, File.ReadAllBytes(temp.PathOf(aside)));
         Assert.Single(log);
+    }
+
+    [LinuxFact]
+    public void Load_SetsANamedPipeAside_InsteadOfWaitingForAWriter()
+    {
+        NamedPipe.Make(PrefsPath);
+
+        var store = NamedPipe.Read(PrefsPath, () => Open());
+
+        Assert.Equal(0, store.Count);
+        var aside = Assert.Single(temp.FileNames());
+        Assert.StartsWith(AsidePrefix, aside, StringComparison.Ordinal);
+        var line = Assert.Single(log);
+        Assert.Contains("named pipe, not a regular file", line, StringComparison.Ordinal);
+        Assert.Contains(temp.PathOf(aside), line, StringComparison.Ordinal);
+
+        store.SetInt("Coins", 5);
+        Assert.Equal(5, Open().GetInt("Coins"));
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public class MendTests : StoreTest
     [InlineData("[1, 2]")]
     [InlineData("null")]
     [InlineData("\"SaveData\"")]
+    [InlineData("""{ "equipItems": [ { "type": 2, "id": "\ud800x" } ], "skillUseCount": { "Shield": 4 } }""")]
+    [InlineData("""{ "unlockItemProgress": { "\udbffx": 1 }, "skillUseCount": { "Shield": 4 } }""")]
+    [InlineData("""{ "skillUseCount": { "Shield": 4, "\udc00": 1 } }""")]
     public void AnUnreadableRecord_IsKeptAside_AndTheStoreStartsFromANewOne(string text)
     {
         Runtime.Prefs.SetInt(ObbyDataManager.MoneyKey, 75);

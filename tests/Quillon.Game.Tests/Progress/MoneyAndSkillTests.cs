@@ -23,6 +23,39 @@ public class MoneyAndSkillTests : StoreTest
         Assert.Equal(18, Runtime.Prefs.GetInt(ObbyDataManager.MoneyKey));
     }
 
+    [Theory]
+    [InlineData(2_147_483_640, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 10, int.MaxValue)]
+    [InlineData(-500, 10, 10)]       // a negative balance in the file reads as none
+    [InlineData(int.MinValue, 0, 0)]
+    public void PaidCoins_StopAtTheLargestBalance_AndANegativeStoredOneReadsAsNone(int stored, int paid, int expected)
+    {
+        var raised = new List<int>();
+        Runtime.Prefs.SetInt(ObbyDataManager.MoneyKey, stored);
+        Store.MoneyChanged += raised.Add;
+
+        ObbyDataManager.AddCoins(paid);
+
+        Assert.Equal(expected, Store.Money);
+        Assert.Equal([expected], raised);
+        Restart();
+        Assert.Equal(expected, Store.Money);
+    }
+
+    [Fact]
+    public void PaidCoins_StopAtTheLargestBalance_AlsoWithNoStoreToPayThrough()
+    {
+        using var bare = new Engine.Hosting.HeadlessHost();
+        bare.Runtime.Prefs.SetInt(ObbyDataManager.MoneyKey, 2_147_483_640);
+        ObbyDataManager.AddCoins(10);
+        Assert.Equal(int.MaxValue, bare.Runtime.Prefs.GetInt(ObbyDataManager.MoneyKey));
+        bare.Runtime.Prefs.SetInt(ObbyDataManager.MoneyKey, -5);
+        ObbyDataManager.AddCoins(10);
+        Assert.Equal(10, bare.Runtime.Prefs.GetInt(ObbyDataManager.MoneyKey));
+        Runtime.MakeCurrent();
+    }
+
     [Fact]
     public void Charges_AreGrantedAndUsed_EachChangeTellingItsSkillOnce()
     {

@@ -68,6 +68,8 @@ public sealed class RemoteConfigTests : ServiceTest
     [InlineData("{ \"time_show_inter_button\": 30 ")]
     [InlineData("[ 30 ]")]
     [InlineData("time_show_inter_button = 30")]
+    [InlineData("""{ "time_show_inter_button": "\ud800x" }""")]
+    [InlineData("""{ "time_show_inter_button": 30, "\ud800": 1 }""")]
     public void ARemoteFileThatDoesNotParse_LeavesTheDefaults_AndSaysSoInTheLog(string garbage)
     {
         PublishRemoteConfig(garbage);

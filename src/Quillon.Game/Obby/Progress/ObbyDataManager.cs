@@ -74,9 +74,10 @@ public sealed partial class ObbyDataManager : Component
         }
     }
 
+    /// <summary>The coin balance; a negative one in the file (no game writes it) reads as none.</summary>
     public int Money
     {
-        get => Runtime.Prefs.GetInt(MoneyKey, 0);
+        get => StoredCoins(Runtime.Prefs);
         set
         {
             Runtime.Prefs.SetInt(MoneyKey, value);
@@ -103,16 +104,24 @@ public sealed partial class ObbyDataManager : Component
         set => Record.preferedGender = value;
     }
 
-    /// <summary>Pays coins through the live store, or, with no store to be had, into its coin key so they are kept.</summary>
+    /// <summary>
+    /// Pays coins through the live store, or, with no store to be had, into its coin key so they are
+    /// kept. The balance stops at the largest int instead of wrapping round to a negative one.
+    /// </summary>
     public static void AddCoins(int coins)
     {
         if (Instance is { } store)
         {
-            store.Money += coins;
+            store.Money = SaturatingAdd(store.Money, coins);
             return;
         }
-        Prefs.SetInt(MoneyKey, Prefs.GetInt(MoneyKey, 0) + coins);
+        var prefs = Runtime.Current.Prefs;
+        prefs.SetInt(MoneyKey, SaturatingAdd(StoredCoins(prefs), coins));
     }
+
+    static int StoredCoins(PreferenceStore prefs) => Math.Max(prefs.GetInt(MoneyKey, 0), 0);
+
+    static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     protected override void Awake()
     {

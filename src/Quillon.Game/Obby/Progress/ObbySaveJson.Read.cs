@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillon.Engine.Storage;
 using static Quillon.Obby.Progress.ObbyDataManager;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
@@ -31,14 +32,10 @@ static partial class ObbySaveJson
     {
         var record = new ObbySaveData();
         state = SaveTextState.Whole;
-        JsonDocument document;
-        try
+        var document = JsonText.TryParse(text, _readerOptions, out var whyNot);
+        if (document is null)
         {
-            document = JsonDocument.Parse(text, _readerOptions);
-        }
-        catch (JsonException e)
-        {
-            problems.Add($"not valid JSON ({e.Message})");
+            problems.Add($"not valid JSON ({whyNot})");
             state = SaveTextState.Unreadable;
             return record;
         }
