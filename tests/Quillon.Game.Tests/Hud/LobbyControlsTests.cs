@@ -1,5 +1,8 @@
 using System.Numerics;
+using Quillon.Content.Course;
+using Quillon.Content.Placeholders;
 using Quillon.Engine.Input;
+using Quillon.Obby.Tutorial;
 using Quillon.Obby.UI.Revive;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
@@ -54,5 +57,20 @@ public sealed class LobbyControlsTests : RealLobby
         Check("in play, the skip shows", () => !Lobby.IsInLobby && skip.GameObject.ActiveInHierarchy && Ui.skillDisplay!.ActiveInHierarchy);
         Press(Key.K, "K");
         Assert.Equal([SkipStageBtn.VideoPlacement], asked);
+    }
+
+    [Fact]
+    public void TheCityButton_ComesOnlyOnceTheCityWasOffered_AndThenTabTakesThePlayerThere()
+    {
+        LoadTheLobby(tutorialProgress: TutorialControl.ModeOfferStep);
+        Check("no city button before the offer", () => !Lobby.switchModeBtn!.GameObject.ActiveInHierarchy);
+        Press(Key.Tab, "Tab");
+        Frames(3);
+        Check("Tab did nothing", () => Runtime.Scenes.ActiveScene.Name == CourseScene.Name && !Ui.IsLoadingShown);
+
+        LoadTheLobby();   // a later start: the offer came on the course, at checkpoint 3
+        Check("the city button shows", () => Lobby.switchModeBtn!.GameObject.ActiveInHierarchy);
+        Press(Key.Tab, "Tab");
+        Until("in the city", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MenuSceneName, 10);
     }
 }
