@@ -2,6 +2,7 @@ using Quillon.App.Boot;
 using Quillon.Content.Boot;
 using Quillon.Engine.Core;
 using Quillon.Engine.Sdk;
+using Quillon.Services;
 using Quillon.Testing;
 
 namespace Quillon.Game.Tests.Boot;
@@ -9,7 +10,9 @@ namespace Quillon.Game.Tests.Boot;
 /// <summary>
 /// The boot scene at build index 0 over a stub first scene at 1, with the house services answering
 /// quickly (consent and start-up in 0.1 s, ad loads in 0.3 s) and screens the test drives by hand.
-/// The log stays on for the test to read, as the developer flag keeps it.
+/// The services' own pop-ups are there as the game registers them, the privacy pop-up among them,
+/// so a consent that cannot be settled asks it. The log stays on for the test to read, as the
+/// developer flag keeps it.
 /// </summary>
 public abstract class BootFixture : SceneTest
 {
@@ -34,6 +37,7 @@ public abstract class BootFixture : SceneTest
         services.Consent = new HouseConsentForm(services, Consent);
         AppOpen = new HouseAppOpenAds(services, AdScreen);
         services.AppOpenAds = AppOpen;
+        ServiceContent.Register(Runtime);
         BootScene.Register(Runtime);
         Runtime.Scenes.Register(StubScene, _ => new GameObject("Course stub"));
     }

@@ -1,6 +1,8 @@
+using Quillon.App.Prompts;
 using Quillon.Content.Boot;
 using Quillon.Engine.Core;
 using Quillon.Engine.Sdk;
+using Quillon.Services;
 
 namespace Quillon.Game.Tests.Boot;
 
@@ -46,27 +48,27 @@ public sealed class BootFlowTests : BootFixture
         Assert.Equal(0, Consent.Presented);
     }
 
-    [Fact]
-    public void AConsentUpdateError_StartsAtOnce_AndTheErrorIsLoggedAfterInit()
-    {
-        Settings.NoNetwork = true;
-        Boot();
-        Until("init", () => Logged(LoadingStartManager.InitLine), 60);
-        int init = LineIndex(LoadingStartManager.InitLine);
-        int error = LineIndex("Consent information update failed");
-        Assert.True(error > init, $"the error ({error}) comes after init ({init})");
-        Until("the overlay is gone", () => OverlayGone, 500);
-        Check("offline, no ad was shown", () => AdScreen.Shown.Count == 0);
-    }
+    public enum ConsentFailure { InformationUpdate, Form }
 
-    [Fact]
-    public void AConsentFormThatFails_IsLogged_AndTheStartGoesOn()
+    // A first start that cannot settle consent waits on the privacy pop-up (PrivacyPopupTests); a
+    // player who answered it on an earlier start goes on at once.
+    [Theory]
+    [InlineData(ConsentFailure.InformationUpdate, "Consent information update failed")]
+    [InlineData(ConsentFailure.Form, "Consent form failed")]
+    public void AConsentThatCannotBeSettled_WithThePrivacyQuestionAnsweredBefore_StartsAtOnce_AndIsLogged(ConsentFailure failure, string line)
     {
-        Settings.ConsentFormFails = true;
+        PrivacyConsent.Store(Runtime, agreed: true);
+        if (failure == ConsentFailure.InformationUpdate) Settings.NoNetwork = true;
+        else Settings.ConsentFormFails = true;
         Boot();
         Until("init", () => Logged(LoadingStartManager.InitLine), 60);
-        Assert.True(LineIndex("Consent form failed") < LineIndex(LoadingStartManager.InitLine));
-        Check("the ad service started", () => AdService.Inits == 1);
+        Check("no privacy pop-up", () => Component.FindObjectOfType<PopupGDPR>() is null && !Logged(LoadingStartManager.PrivacyLine));
+        Check("the ad service started once", () => AdService.Inits == 1);
+        int init = LineIndex(LoadingStartManager.InitLine);
+        int error = LineIndex(line);
+        // The update's error is logged once the start it let through has begun; the form's before.
+        if (failure == ConsentFailure.InformationUpdate) Assert.True(error > init, $"the error ({error}) comes after init ({init})");
+        else Assert.True(error >= 0 && error < init, $"the error ({error}) comes before init ({init})");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quillon.App.Prompts;
 using Quillon.Content;
 using Quillon.Content.Boot;
 using Quillon.Content.Course;
@@ -6,6 +7,7 @@ using Quillon.Engine.Input;
 using Quillon.Engine.Sdk;
 using Quillon.Engine.UI;
 using Quillon.Obby.Course;
+using Quillon.Services;
 using Quillon.Testing;
 
 namespace Quillon.Game.Tests.Boot;
@@ -55,5 +57,25 @@ public sealed class RealBootTests : SceneTest
 
         Until("the overlay is gone", () => !Showing("Loading overlay"), 60);
         Check("the Obby runs", () => ObbyManager.Instance is not null && LoadingStartManager.Instance!.State == BootState.Idle);
+    }
+
+    [Fact]
+    public void AnOfflineFirstStart_AsksWithThePrivacyPopup_AndTheBarWaitsForTheAnswer()
+    {
+        SdkServices.Of(Runtime).Settings.NoNetwork = true;
+        Step("load build index 0", () => Runtime.Scenes.LoadScene(0));
+        Until("the privacy pop-up is up", () => Showing(PopupGDPR.TemplateAddress), 60);
+        Seconds(3f);
+        var boot = LoadingStartManager.Instance!;
+        Check("the Obby loaded under the overlay, the bar has not moved", () =>
+            Runtime.Scenes.ActiveScene.Name == CourseScene.Name && Showing("Loading overlay")
+            && boot.State == BootState.WaitingForConsent && boot.imgLoading!.FillAmount == LoadingOverlay.StartFill);
+        Check("the consent form's dialog never showed", () => !Showing(ConsentDialog.CanvasName));
+
+        Step("agree with Enter", () => Tap(Key.Enter));
+        Check("the answer is kept", () => Runtime.Prefs.GetInt(PrivacyConsent.AgreePref) == PrivacyConsent.Agreed);
+        Until("the bar runs", () => boot.State != BootState.WaitingForConsent, 10);
+        Until("the overlay is gone", () => !Showing("Loading overlay"), 60 * 8);
+        Check("the Obby runs, the pop-up is gone", () => ObbyManager.Instance is not null && boot.State == BootState.Idle && !Showing(PopupGDPR.TemplateAddress));
     }
 }

@@ -48,6 +48,37 @@ public class NameCardTests : FirstRunCourse
         Check("the badge shows the tags as text, unstyled", () => shown.Text == "<b>Zoe</b>" && shown.Spans.Length <= 1 && (shown.Spans.Length == 0 || !shown.Spans[0].Bold));
     }
 
+    public enum Cancel { EscapeWhileTyping, EscapeAfterTheEditEnded, PadBack, CloseButton }
+
+    [Theory]
+    [InlineData(Cancel.EscapeWhileTyping)]
+    [InlineData(Cancel.EscapeAfterTheEditEnded)]
+    [InlineData(Cancel.PadBack)]
+    [InlineData(Cancel.CloseButton)]
+    public void CancellingTheCard_PutsTheOldNameBack_AndClosesIt(Cancel way)
+    {
+        BuildKnownPlayer();
+        Step("name the player", () => Store.Name = "Zoe");
+        Press(Key.N, "the badge's key");
+        Type("Zed");
+        if (way == Cancel.EscapeAfterTheEditEnded)
+        {
+            Step("click elsewhere on the card", () => NameCard.field!.DeactivateInputField());
+            Frames(1);
+            Check("the edit has ended and kept the typed name", () => Store.Name == "Zed" && NameCard.IsOpen);
+        }
+        switch (way)
+        {
+            case Cancel.PadBack: PressPad(NameCardUI.CancelPad, "B"); break;
+            case Cancel.CloseButton: Tap(NameCard.cancelBtn!, "the close button"); break;
+            default: Press(Key.Escape, "Escape"); break;
+        }
+        Check("the card has closed with the old name stored and in the field", () =>
+            !NameCard.IsOpen && Store.Name == "Zoe" && NameCard.field!.Text == "Zoe" && !NameCard.field.IsFocused);
+        Seconds(0.5f);
+        Check("the lobby is back, its settings untouched", () => Lobby.IsInLobby && !Ui.IsExclusiveUIShowing && Ui.pauseMenu is not { IsPaused: true });
+    }
+
     [Fact]
     public void ThePadsConfirmButton_ClosesTheCard_WhileTheFieldTakesTyping()
     {

@@ -36,6 +36,37 @@ public class ShopOpeningTests : ShopCourse
             if (!ReferenceEquals(other, cell)) Assert.False(other.IsEquipped || other.IsSelected, other.currentItemData!.id);
     }
 
+    // The shop opens on the preferred gender's tabs; an item worn from the other gender's tab is on
+    // none of the grids it passes through while opening.
+    [Theory]
+    [InlineData(Gender.Female, "hair_spiky_black")]
+    [InlineData(Gender.Female, "body_boy_coral")]
+    [InlineData(Gender.Male, "hair_bob_black")]
+    public void OpeningTheShop_DressesTheFigureInWhatIsWorn_EvenAnItemFromTheOtherGendersTab(Gender preferred, string worn)
+    {
+        BuildShop();
+        var item = (SkinData)Item(worn);
+        Step($"prefer {preferred} and wear {worn}", () =>
+        {
+            Store.PreferedGender = preferred;
+            Store.UnlockItem(item);
+            Store.SetEquipment(item);
+        });
+        Open();
+
+        var figure = Shop.previewModel!;
+        if (item is SkinPartData hair)
+            Assert.Equal([hair.partIndex], figure.hairParts.Select((part, i) => (part, i)).Where(p => p.part.ActiveSelf).Select(p => p.i));
+        else
+        {
+            var body = (SkinBaseData)item;
+            Assert.Same(figure.bodyModels[body.modelIndex], figure.currentBody);
+            Assert.True(figure.currentBody!.topModels[body.topIndex].ActiveSelf, "the worn top");
+        }
+        Assert.True(Shop.currentSlot is null || ReferenceEquals(Shop.currentSlot.currentItemData, Store.GetEquipment(Shop.currentItemType)),
+            $"{Shop.currentSlot?.currentItemData?.id} stands selected for what is worn");
+    }
+
     [Fact]
     public void Reopening_ComesBackToTheBodyTabOfThePreferredGender_AndRedressesTheFigure()
     {

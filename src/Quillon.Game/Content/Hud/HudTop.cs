@@ -9,7 +9,8 @@ namespace Quillon.Content.Hud;
 
 /// <summary>
 /// The top of the HUD: the info bar in the middle ("Stage n", the progress bar, the stage-clear
-/// banner), the coin counter on the right, the pause button and the ranking's place on the left.
+/// banner), the coin counter on the right, the pause button and the ranking's place on the left,
+/// and the rewarded skip at the progress bar's end.
 /// </summary>
 internal static class HudTop
 {
@@ -29,6 +30,9 @@ internal static class HudTop
     const float CoinSize = 104f;
     const float PlusSize = 66f;
     const float PauseSize = 104f;
+    const float SkipWidth = 120f;
+    const float SkipHeight = 64f;
+    const float SkipRightOfBar = 150f;    // from the progress bar's right end to the skip's
     const float RankingTop = 176f;
     static readonly Vector2 _rankingSize = new(380f, 330f);
     static readonly Vector2 _top = new(0.5f, 1f);
@@ -41,17 +45,11 @@ internal static class HudTop
         var fill = HudArt.Filled(UIStyle.Green, FillMethod.Horizontal, FillOrigin.Left, (BarHeight - 2 * BarInset) / 2f);
         fill.FillAmount = 0f;
         var percent = new Label { Text = InfoUIControl.PercentText(0f), FontSize = UIStyle.SizeSmall, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false };
-        var skip = new UINode("Skip stage (soon)") { Active = false, Components = { new Image().Panelled(UIStyle.Yellow, UIStyle.YellowRim, 24f) } }
-            .At(new Vector2(1f, 0.5f), new Vector2(120f, 64f), new Vector2(150f, 0f));
         var notice = Notice();
         info.stageDisplay = stage;
         info.progressDisplay = fill;
         info.progressPercent = percent;
-        wiring.Link(() =>
-        {
-            info.stageClearNoti = HudWiring.Of(notice);
-            info.skipBtn = HudWiring.Of(skip);
-        });
+        wiring.Link(() => info.stageClearNoti = HudWiring.Of(notice));
         return new UINode("Info bar")
         {
             Components = { info },
@@ -66,7 +64,6 @@ internal static class HudTop
                         new UINode("Fill") { Components = { fill } }.Fill(BarInset, BarInset, BarInset, BarInset),
                         new UINode("Percent") { Components = { percent } }.Fill(),
                         HudArt.IconNode("Finish", IconId.Flag, FlagSize, new Vector2(1f, 0.5f), new Vector2(FlagSize * 0.2f, FlagSize * 0.18f)),
-                        skip,
                     },
                 }.At(_top, new Vector2(BarWidth, BarHeight), new Vector2(0f, -BarTop)),
                 notice,
@@ -112,14 +109,20 @@ internal static class HudTop
         }.At(_topRight, new Vector2(CoinsWidth, CoinsHeight), new Vector2(-Margin, -Margin));
     }
 
-    /// <summary>The in-play bar on the left: the pause button.</summary>
-    public static UINode SystemBar(out Button pause)
+    /// <summary>
+    /// The in-play system buttons: the pause button on the left and the place of the rewarded skip
+    /// beside the progress bar. They belong to play alone, so the lobby, which hides this bar,
+    /// neither shows the skip nor lets its key act.
+    /// </summary>
+    public static UINode SystemBar(out Button pause, out UINode skip)
     {
         var node = HudArt.RoundButton("Pause", IconId.Pause, PauseSize, UIStyle.PanelDark, UIStyle.PanelDarkRim, out pause, out _)
             .Keys(pause, Key.Escape, GamepadButton.Start, round: true);
+        skip = new UINode("Skip stage (soon)") { Active = false, Components = { new Image().Panelled(UIStyle.Yellow, UIStyle.YellowRim, 24f) } }
+            .At(_top, new Vector2(SkipWidth, SkipHeight), new Vector2(BarWidth / 2f + SkipRightOfBar, -BarTop - BarHeight / 2f), new Vector2(1f, 0.5f));
         return new UINode("System bar")
         {
-            Children = { node.At(_topLeft, new Vector2(PauseSize), new Vector2(Margin, -Margin)) },
+            Children = { node.At(_topLeft, new Vector2(PauseSize), new Vector2(Margin, -Margin)), skip },
         }.Fill();
     }
 

@@ -43,7 +43,7 @@ public static class ObbyHud
         hud.Components.AddRange([hudGroup, ui, lobby, stickView, binding, new LastInputDevice()]);
         var overlays = HudPlaceholders.WorldOverlays();
         var ranking = HudTop.RankingTable(out var rankingPanel);
-        var systemBar = HudTop.SystemBar(out var pauseButton);
+        var systemBar = HudTop.SystemBar(out var pauseButton, out var skipSlot);
         var sidebar = HudLobby.Sidebar(out var settingsButton, out var shopButton, out var profile);
         var announcer = HudPlaceholders.Announcer();
         hud.Children.AddRange(
@@ -77,6 +77,7 @@ public static class ObbyHud
         {
             info.lobbySidebar = HudWiring.Of(sidebar);
             info.ingameSystemBar = HudWiring.Of(systemBar);
+            info.skipBtn = HudWiring.Of(skipSlot);
             info.rankingTable = HudWiring.Of(ranking);
             ui.rankingUI = HudWiring.Of(rankingPanel);
             ui.profileUI = HudWiring.Of(profile);
@@ -88,7 +89,7 @@ public static class ObbyHud
             ui.AddExclusive(shopScreen.panel!);
         });
         wiring.Run();
-        if (info.skipBtn is { } skipSlot) Revive.SkipButtonLook.Dress(skipSlot, manager);
+        if (info.skipBtn is { } skip) Revive.SkipButtonLook.Dress(skip, manager);
 
         var flying = HudFlyingIcons.Build();
         HudFlyingIcons.AddDestinations(flying.Visual, coinIcon, ui);

@@ -62,6 +62,10 @@ public sealed partial class ShopManagerUI : Component
 
     ObbyDataManager? store;
 
+    // While the shop opens, the figure stays in what is worn: a grid the worn item is not on (the
+    // preferred gender's, for an item from the other tab) gets no stand-in selection to preview.
+    bool opening;
+
     public bool IsOpen => panel is { ActiveSelf: true } p && p.GetComponent<PanelPop>() is not { IsClosing: true };
 
     protected override void Start()
@@ -128,10 +132,18 @@ public sealed partial class ShopManagerUI : Component
     {
         if (store is null) return;
         previewModel?.UpdateModel();
-        if (isAddonTab) SwitchCategory();
-        OpenGenderTab(TabGender(store.PreferedGender), true);
-        OpenPartTab(ItemType.Body);
-        UpdateShopContent();
+        opening = true;
+        try
+        {
+            if (isAddonTab) SwitchCategory();
+            OpenGenderTab(TabGender(store.PreferedGender), true);
+            OpenPartTab(ItemType.Body);
+            UpdateShopContent();
+        }
+        finally
+        {
+            opening = false;
+        }
         if (panel is not null) PanelPop.Show(panel);
         if (coveredHud is not null) coveredHud.Alpha = 0f;
     }
@@ -187,8 +199,8 @@ public sealed partial class ShopManagerUI : Component
     {
         if (currentShopContent is not null && cachedContentHolder is not null)
             currentShopContent.Transform.SetParent(cachedContentHolder.Transform, false);
-        // The selection never stays on a cell of a hidden grid: the worn item is selected, or the
-        // first one when this grid holds nothing worn (the other gender's tab).
+        // The selection never stays on a cell of a hidden grid: the worn item is selected, or, on a
+        // tab the player opened, the first one when this grid holds nothing worn.
         currentSlot?.Deselect();
         currentSlot = null;
         currentShopContent = shopContents.GetValueOrDefault(new ShopTabDesignation(currentItemType, currentGender));
@@ -198,7 +210,7 @@ public sealed partial class ShopManagerUI : Component
             rect.AnchoredPosition = default;
             if (scrollRect is not null) scrollRect.Content = rect;
             currentShopContent.ResetContent();
-            if (currentSlot is null && currentShopContent.itemDisplays.Count > 0) SelectItem(currentShopContent.itemDisplays[0]);
+            if (currentSlot is null && !opening && currentShopContent.itemDisplays.Count > 0) SelectItem(currentShopContent.itemDisplays[0]);
         }
         UpdateDisplay();
     }

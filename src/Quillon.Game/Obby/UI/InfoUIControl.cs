@@ -25,7 +25,10 @@ public sealed class InfoUIControl : Component
     public Image? progressDisplay;
     public Label? progressPercent;
 
-    /// <summary>The rewarded skip button's place; the course's HUD puts a <c>SkipStageBtn</c> on it.</summary>
+    /// <summary>
+    /// The rewarded skip button's place; the course's HUD puts a <c>SkipStageBtn</c> on it, inside
+    /// <see cref="ingameSystemBar"/>, so it is out of sight and out of reach in the lobby.
+    /// </summary>
     public GameObject? skipBtn;
 
     public GameObject? stageClearNoti;
