@@ -8,15 +8,14 @@ using Quillon.Obby.UI;
 
 namespace Quillon.Game.Tests.Hud;
 
-/// <summary>The pause menu opened while the jump lesson holds the game: each lets go only of its own hold.</summary>
-public class PauseOverTheLessonTests : FirstRunCourse
+/// <summary>The jump lesson's hold on game time, beside the pause menu's: each lets go only of its own.</summary>
+public class LessonHoldTests : FirstRunCourse
 {
     PauseMenuUI Menu => Ui.pauseMenu!;
 
     string Holders => string.Join(", ", Runtime.Time.HeldClaims.Select(c => c.Owner));
 
-    [Fact]
-    public void ResumingTheMenuOverTheJumpLesson_LeavesTheLessonsFreeze_AndTheLessonsTapLetsTheGameRun()
+    void ReachTheJumpLesson()
     {
         BuildKnownPlayer();
         Play();
@@ -26,7 +25,12 @@ public class PauseOverTheLessonTests : FirstRunCourse
         Step("stand in the jump lesson's trigger", () => Player.Place(at + new Vector3(0f, 0.05f, 0f)));
         Frames(3);
         Check("the lesson holds the game", () => Holders == TutorialControl.ClaimOwner);
+    }
 
+    [Fact]
+    public void ResumingTheMenuOverTheJumpLesson_LeavesTheLessonsFreeze_AndTheLessonsTapLetsTheGameRun()
+    {
+        ReachTheJumpLesson();
         Press(Key.Escape, "pause");
         Check("both hold it", () => Menu.IsPaused && Holders == $"{TutorialControl.ClaimOwner}, {PauseMenuUI.ClaimOwner}");
         Press(Key.Escape, "resume");
@@ -36,5 +40,14 @@ public class PauseOverTheLessonTests : FirstRunCourse
 
         Press(Key.Space, "the lesson's jump");
         Check("running", () => Runtime.Time.TimeScale == 1f && Holders == "");
+    }
+
+    [Fact]
+    public void ASceneChangeDuringTheJumpLesson_LeavesTheNextSceneRunning()
+    {
+        ReachTheJumpLesson();
+        Step("load the city menu under the lesson", () => Runtime.Scenes.LoadScene(Quillon.Content.Placeholders.CityPlaceholder.MenuSceneName));
+        Frames(2);
+        Check($"running, nobody holding it (held by: {Holders})", () => Runtime.Time.TimeScale == 1f && Holders == "");
     }
 }
