@@ -1,7 +1,8 @@
 namespace Quillon.Engine.Core;
 
 /// <summary>
-/// The two clocks of a runtime. Game time follows <see cref="TimeScale"/> (0 freezes it);
+/// The two clocks of a runtime. Game time follows <see cref="TimeScale"/> (0 freezes it), which
+/// is the lowest of the scales its owners claim (<see cref="CreateClaim"/>), 1 when none is held;
 /// real time always runs. The host advances both once per frame; nothing else writes them.
 /// </summary>
 public sealed class GameTime
@@ -9,13 +10,44 @@ public sealed class GameTime
     public const float DefaultFixedDeltaTime = 0.02f;   // 50 Hz physics
     public const float DefaultMaximumDeltaTime = 0.1f;  // a stalled frame never runs more than 5 fixed steps
 
+    readonly List<TimeScaleClaim> held = [];
     float timeScale = 1f;
     float frameDelta;
 
-    public float TimeScale
+    /// <summary>The scale in force; a change made during a frame applies from the next one.</summary>
+    public float TimeScale => timeScale;
+
+    /// <summary>The claims held now, oldest first.</summary>
+    public IReadOnlyList<TimeScaleClaim> HeldClaims => held;
+
+    /// <summary>A claim for one owner to hold and release as it needs; it starts released.</summary>
+    public TimeScaleClaim CreateClaim(string owner) => new(this, owner);
+
+    /// <summary>A new claim, held at once at this scale.</summary>
+    public TimeScaleClaim Claim(string owner, float scale)
     {
-        get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        var claim = CreateClaim(owner);
+        claim.Hold(scale);
+        return claim;
+    }
+
+    internal void Add(TimeScaleClaim claim)
+    {
+        held.Add(claim);
+        Refresh();
+    }
+
+    internal void Remove(TimeScaleClaim claim)
+    {
+        held.Remove(claim);
+        Refresh();
+    }
+
+    internal void Refresh()
+    {
+        float scale = held.Count == 0 ? 1f : held[0].Scale;
+        for (int i = 1; i < held.Count; i++) scale = MathF.Min(scale, held[i].Scale);
+        timeScale = scale;
     }
 
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;

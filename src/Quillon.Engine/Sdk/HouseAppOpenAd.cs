@@ -1,10 +1,12 @@
+using Quillon.Engine.Core;
+
 namespace Quillon.Engine.Sdk;
 
 /// <summary>
-/// One house app-open ad. Showing it hands the card to the presenter and freezes game time, as an
-/// ad opened over the application would pause it; closing thaws it (unless something else changed
-/// the time scale meanwhile). Every event is raised at the end of a frame, never inside
-/// <see cref="Show"/>.
+/// One house app-open ad. Showing it hands the card to the presenter and claims game time at 0, as
+/// an ad opened over the application would pause it; closing lets go of that claim, so time runs
+/// again unless another owner (the pause menu) still holds it. Every event is raised at the end of
+/// a frame, never inside <see cref="Show"/>.
 /// </summary>
 internal sealed class HouseAppOpenAd(HouseAppOpenAds network, string adUnitId) : IAppOpenAd
 {
@@ -12,8 +14,10 @@ internal sealed class HouseAppOpenAd(HouseAppOpenAds network, string adUnitId) :
 
     static readonly AdValue _houseValue = new(0, "USD", AdValuePrecision.Precise);   // promotions of our own earn nothing
 
+    public const string ClaimOwner = "app-open ad";
+
     State state;
-    float scaleBefore;
+    TimeScaleClaim? freeze;
 
     public string AdUnitId { get; } = adUnitId;
 
@@ -42,12 +46,11 @@ internal sealed class HouseAppOpenAd(HouseAppOpenAds network, string adUnitId) :
             Fail(new AdError(AdError.ShowFailedCode, "The ad could not be shown."));
             return;
         }
-        var time = network.Services.Runtime.Time;
-        scaleBefore = time.TimeScale;
-        time.TimeScale = 0f;
+        freeze ??= network.Services.Runtime.Time.CreateClaim(ClaimOwner);
+        freeze.Hold(0f);
         if (!presenter.Present(new HouseAdCreative(AdUnitId, HouseAppOpenAds.Format, settings.CloseAfterSeconds), OnClosed))
         {
-            time.TimeScale = scaleBefore;
+            freeze.Release();
             Fail(new AdError(AdError.ShowFailedCode, "The ad could not be shown."));
             return;
         }
@@ -63,8 +66,7 @@ internal sealed class HouseAppOpenAd(HouseAppOpenAds network, string adUnitId) :
 
     void OnClosed()
     {
-        var time = network.Services.Runtime.Time;
-        if (time.TimeScale == 0f) time.TimeScale = scaleBefore;
+        freeze?.Release();
         if (state == State.Destroyed) return;
         state = State.Used;
         Queue.Post(() =>

@@ -126,7 +126,7 @@ public sealed class SdkSettings
             case "interstitialAdUnitId" when Text(v, out string t): InterstitialAdUnitId = t; return true;
             case "rewardedAdUnitId" when Text(v, out string t): RewardedAdUnitId = t; return true;
             case "bannerAdUnitId" when Text(v, out string t): BannerAdUnitId = t; return true;
-            case "mediationAppKey" when Text(v, out string t): MediationAppKey = t; return true;
+            case "mediationAppKey" when Text(v, out string t) && HouseMediation.IsValidAppKey(t): MediationAppKey = t; return true;
             case "mediationNetworkId" when Text(v, out string t): MediationNetworkId = t; return true;
             case "countryCode" when Text(v, out string t): CountryCode = t; return true;
             case "appVersion" when Text(v, out string t): AppVersion = t; return true;
@@ -163,7 +163,8 @@ public sealed class SdkSettings
 
     static string Describe(JsonProperty p) => p.Name switch
     {
-        "appOpenAdUnitId" or "interstitialAdUnitId" or "rewardedAdUnitId" or "bannerAdUnitId" or "mediationAppKey"
+        "mediationAppKey" => "not nine lower-case hexadecimal digits (the default key is kept)",
+        "appOpenAdUnitId" or "interstitialAdUnitId" or "rewardedAdUnitId" or "bannerAdUnitId"
             or "mediationNetworkId" or "countryCode" or "appVersion" => "not a non-empty string",
         "impressionNetwork" => "not a string",
         "noFill" or "noVideoFill" or "noInterstitialFill" or "failToShow" or "noNetwork" or "consentFormFails"

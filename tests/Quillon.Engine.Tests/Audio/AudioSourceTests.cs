@@ -16,7 +16,7 @@ public class AudioSourceTests : AudioFixture
     [InlineData(1f, false, 0f, 5, false)]
     public void IsPlaying_LastsTheClipsLength_OnTheRealClock(float pitch, bool loop, float timeScale, int frames, bool playing)
     {
-        host.Runtime.Time.TimeScale = timeScale;
+        host.Runtime.Time.Claim("test", timeScale);
         source.Clip = Clip("half", 0.5f);
         source.Pitch = pitch;
         source.Loop = loop;

@@ -32,7 +32,7 @@ public class RoutineTests : IDisposable
     [InlineData(0f, 50, false)]
     public void GameTimeWait_FollowsTimeScale(float timeScale, int frames, bool done)
     {
-        host.Runtime.Time.TimeScale = timeScale;
+        host.Runtime.Time.Claim("test", timeScale);
         owner.StartRoutine(Sequence(_halfSecond, "a"));
         host.Step(frames);
         Assert.Equal(done, log.Contains("a done"));
@@ -41,7 +41,7 @@ public class RoutineTests : IDisposable
     [Fact]
     public void RealTimeWait_EndsAtTimeScaleZero()
     {
-        host.Runtime.Time.TimeScale = 0f;
+        host.Runtime.Time.Claim("test", 0f);
         owner.StartRoutine(Sequence(new WaitRealSeconds(0.5f), "a"));
         host.Step(4);
         Assert.DoesNotContain("a done", log);
@@ -52,7 +52,7 @@ public class RoutineTests : IDisposable
     [Fact]
     public void FrameWaits_AndUpdates_RunAtTimeScaleZero()
     {
-        host.Runtime.Time.TimeScale = 0f;
+        host.Runtime.Time.Claim("test", 0f);
         owner.StartRoutine(owner.Ticker("tick"));
         host.Step(3);
         Assert.Equal(4, owner.Journal.Count(j => j == "r.tick"));

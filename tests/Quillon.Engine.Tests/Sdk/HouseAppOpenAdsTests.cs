@@ -92,16 +92,20 @@ public sealed class HouseAppOpenAdsTests : SdkFixture
         Assert.False(ad.CanShow);
     }
 
-    [Fact]
-    public void WhileTheCardIsUp_GameTimeIsFrozen_AndClosingGivesBackTheScaleItHad()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]   // the pause menu, opened when the window was left
+    public void WhileTheCardIsUp_GameTimeIsFrozen_AndClosingLeavesWhatAnotherOwnerHolds(float held)
     {
-        Runtime.Time.TimeScale = 0.5f;
+        var other = Runtime.Time.Claim("another owner", held);
         var ad = LoadNow().Ad!;
         ad.Show();
         Host.Step(5);
         Assert.Equal(0f, Runtime.Time.TimeScale);
         presenter.Close();
-        Assert.Equal(0.5f, Runtime.Time.TimeScale);
+        Assert.Equal(held, Runtime.Time.TimeScale);
+        other.Release();
+        Assert.Equal(1f, Runtime.Time.TimeScale);
     }
 
     [Theory]

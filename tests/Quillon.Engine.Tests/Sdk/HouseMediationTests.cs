@@ -91,7 +91,7 @@ public sealed class HouseMediationTests : HouseMediationFixture
     {
         Start();
         LoadInterstitial();
-        Runtime.Time.TimeScale = 0.5f;
+        Runtime.Time.Claim("test", 0.5f);
         Sdk.Interstitial.Show("p");
         Host.Step(3);
         Assert.Equal(0.5f, Runtime.Time.TimeScale);

@@ -28,7 +28,7 @@ public sealed class MainThreadQueueTests : IDisposable
     {
         // Frames of 0.1 s: a 0.25 s delay is due on the third frame.
         host.FrameTime = 0.1f;
-        host.Runtime.Time.TimeScale = 0f;
+        host.Runtime.Time.Claim("test", 0f);
         Queue.After(0.25f, () => journal.Add($"late at frame {host.Runtime.FrameCount}"));
         Queue.After(0.05f, () => journal.Add($"early at frame {host.Runtime.FrameCount}"));
         host.Step(5);

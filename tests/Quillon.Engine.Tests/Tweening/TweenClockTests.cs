@@ -10,14 +10,14 @@ public class TweenClockTests : TweenFixture
     public void GameTimeTween_FreezesAtTimeScaleZero_WhileRealTimeTweenPlays()
     {
         float real = 0f;
-        Runtime.Time.TimeScale = 0f;
+        var freeze = Runtime.Time.Claim("test", 0f);
         ValueTo(1f, 1f).SetEase(Ease.Linear);
         Tween.To(() => real, v => real = v, 1f, 1f).SetEase(Ease.Linear).SetRealTime();
         Frames(4);
         Assert.Equal(0f, value);
         Assert.Equal(0.4f, real, Tolerance);
 
-        Runtime.Time.TimeScale = 1f;
+        freeze.Release();
         Frames(2);
         Assert.Equal(0.2f, value, Tolerance);
         Assert.Equal(0.6f, real, Tolerance);
@@ -26,7 +26,7 @@ public class TweenClockTests : TweenFixture
     [Fact]
     public void GameTimeTween_RunsAtHalfSpeed_AtTimeScaleHalf()
     {
-        Runtime.Time.TimeScale = 0.5f;
+        Runtime.Time.Claim("test", 0.5f);
         ValueTo(1f, 1f).SetEase(Ease.Linear);
         Frames(4);
         Assert.Equal(0.2f, value, Tolerance);

@@ -225,9 +225,9 @@ public class TweenControlTests : TweenFixture
         int fired = 0, cancelled = 0;
         Tween.DelayedCall(0.3f, () => fired++);
         var other = Tween.DelayedCall(0.3f, () => cancelled++);
-        Runtime.Time.TimeScale = 0f;
+        var freeze = Runtime.Time.Claim("test", 0f);
         Frames(5);
-        Runtime.Time.TimeScale = 1f;
+        freeze.Release();
         Frames(2);
         other.Kill();
         Assert.Equal(0, fired);

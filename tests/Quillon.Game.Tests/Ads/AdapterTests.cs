@@ -20,6 +20,22 @@ public sealed class AdapterTests : AdsFixture
         Check("hidden", () => !Banner.IsShowing);
     }
 
+    // A key must be nine lower-case hexadecimal digits; the network refuses any other and would stay off.
+    [Theory]
+    [InlineData("ABCDEF012")]
+    [InlineData("abcdef01")]
+    [InlineData("abcdef0123")]
+    [InlineData("abcdefg12")]
+    [InlineData(" abcdef01")]
+    public void ABadAppKeyInTheSettingsFile_IsRefusedByName_AndTheAdsStartWithTheDefaultKey(string key)
+    {
+        var warnings = new List<string>();
+        Step("read the file", () => Settings.Apply($$"""{ "mediationAppKey": "{{key}}" }""", warnings.Add));
+        Check("refused by name", () => warnings.Single().Contains("\"mediationAppKey\"", StringComparison.Ordinal));
+        StartAds();
+        Check("the default key", () => Network.AdQualityKey == SdkSettings.DefaultMediationAppKey);
+    }
+
     // An empty network answering at once would be asked again every frame; the retries spread out
     // to 2, 4, 8, 16 s apart, and go on until the network fills again.
     [Theory]

@@ -61,15 +61,18 @@ public sealed class InterstitialRequestTests : AdsFixture
         Until("the next one is loaded", () => Network.Interstitial.IsReady, 60);
     }
 
+    // held: the scale another owner claims before the ad (-1: none), and keeps through it.
     [Theory]
-    [InlineData(1f, false)]
+    [InlineData(-1f, false)]
     [InlineData(0.001f, false)]
+    [InlineData(0f, false)]
     [InlineData(0.5f, true)]
-    [InlineData(1f, true)]
-    public void WhileAFullScreenAdIsOpen_GameTimeIsFrozen_AndClosingGivesBackTheScaleFromBefore(float before, bool video)
+    [InlineData(0f, true)]
+    [InlineData(-1f, true)]
+    public void WhileAFullScreenAdIsOpen_GameTimeIsFrozen_AndClosingLeavesOnlyWhatOthersHold(float held, bool video)
     {
         StartAds();
-        Runtime.Time.TimeScale = before;
+        if (held >= 0f) Runtime.Time.Claim("another owner", held);
         Step("ask", () =>
         {
             if (video) AskForReward();
@@ -79,18 +82,22 @@ public sealed class InterstitialRequestTests : AdsFixture
         Check("frozen", () => Runtime.Time.TimeScale == 0f);
         Seconds(VideoLength + 0.1f);
         CloseTheAd();
-        Check("the scale from before", () => Runtime.Time.TimeScale == before);
+        Check("the other owner's scale, or running", () => Runtime.Time.TimeScale == (held >= 0f ? held : 1f));
     }
 
     [Fact]
-    public void AScaleSetByTheGameWhileTheAdIsOpen_IsLeftAlone()
+    public void ClaimsTakenOrDroppedWhileTheAdIsOpen_NeitherStartTimeUnderItNorEndWithIt()
     {
         StartAds();
         Step("ask", () => QuillonAdManager.ShowInterstitial(InterPlacement));
         Frames(2);
-        Runtime.Time.TimeScale = 0.001f;
+        var modal = Runtime.Time.Claim("modal screen", 0.001f);
+        Step("a pause comes and goes over the ad", () => Runtime.Time.Claim("pause", 0f).Release());
+        Check("still frozen under the ad", () => Runtime.Time.TimeScale == 0f);
         CloseTheAd();
-        Check("kept", () => Runtime.Time.TimeScale == 0.001f);
+        Check("the modal screen's scale", () => Runtime.Time.TimeScale == 0.001f);
+        modal.Release();
+        Check("running", () => Runtime.Time.TimeScale == 1f);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class ObbyAdPacingTests : AdsFixture
     public void TheGate_CountsGameTime_SoAFrozenGameNeverOpensIt()
     {
         Stage(playerAt: 3, startAdsAt: 0);
-        Runtime.Time.TimeScale = 0f;
+        Runtime.Time.Claim("test", 0f);
         Seconds(120f);
         Check("frozen game time does not count", () => !gate.CanShowInter);
     }
@@ -82,7 +82,7 @@ public sealed class ObbyAdPacingTests : AdsFixture
     {
         StartAds();
         Stage(playerAt: 3, startAdsAt: 0);
-        Runtime.Time.TimeScale = 0f;
+        Runtime.Time.Claim("test", 0f);
         Step("ask for the break", () => panel.ShowTeaBreak(StageClearPlacement));
         Frames(1);
         Check("up, showing 3", () => panel.IsShowing && panel.txtTeaBreakCountDown!.Text == "3");

@@ -66,6 +66,39 @@ public sealed class RealAdsTests : SceneTest
         Check("paid once, time runs", () => paid.SequenceEqual([1]) && Runtime.Time.TimeScale == 1f);
     }
 
+    // Timeline: video opens (frozen) | the window is left: the pause menu opens over it | the video
+    // ends and is closed under the menu (still frozen) | Resume: the game runs.
+    [Fact]
+    public void AVideoClosedUnderThePauseMenu_LeavesTheGameFrozenUntilResume_AndResumeLetsItRun()
+    {
+        Quillon.Content.Tutorial.FirstRun.MarkSeen(Runtime.Prefs);
+        BootToTheCourse();
+        Step("press Play", () => Tap(Key.Enter));
+        Until("a video is there", () => SdkServices.Of(Runtime).Mediation.RewardedVideo.IsAvailable, 60);
+        var paid = new List<int>();
+        Check("a video", () => QuillonAdManager.ShowAdsReward(paid.Add, "video_stage_clear", true) == RewardAdStatus.ShowVideoReward);
+        Frames(2);
+        var view = Component.FindObjectOfType<SponsoredCardView>()!;
+        Check("frozen under the video", () => Runtime.Time.TimeScale == 0f);
+
+        Step("leave the window", () => Runtime.SetPaused(true));
+        Step("come back", () => Runtime.SetPaused(false));
+        Frames(1);
+        var menu = Quillon.Obby.Course.ObbyManager.Instance!.UIControl!.pauseMenu!;
+        Check("the pause menu opened", () => menu.IsPaused);
+
+        Until("the reward is earned", () => view.VideoEnded, 60 * 3);
+        Step("close the video", () => Tap(Key.Escape));
+        Until("the card is gone", () => !Showing(SponsoredCard.CanvasName), 30);
+        Check("paid once, still frozen under the menu", () => paid.SequenceEqual([1]) && menu.IsPaused && Runtime.Time.TimeScale == 0f);
+
+        Step("resume", () => menu.resumeButton!.Press());
+        Frames(1);
+        double resumedAt = Runtime.Time.Time;
+        Seconds(0.5f);
+        Check("the game runs", () => !menu.IsPaused && Runtime.Time.TimeScale == 1f && Runtime.Time.Time > resumedAt);
+    }
+
     [Fact]
     public void TheShieldKey_WithNoChargeAndAVideoThatFailsToShow_TellsThePlayerNoVideo()
     {

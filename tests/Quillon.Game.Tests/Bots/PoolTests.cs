@@ -149,10 +149,10 @@ public class PoolTests : SceneTest
         var holder = new GameObject("delays").AddComponent<DelayedAction>();
         int ran = 0, dropped = 0;
         holder.Enqueue(0.5f, () => ran++);
-        Runtime.Time.TimeScale = 0f;
+        var freeze = Runtime.Time.Claim("test", 0f);
         Seconds(1f);
         Check("frozen time holds it", () => ran == 0);
-        Runtime.Time.TimeScale = 1f;
+        freeze.Release();
         Seconds(0.6f);
         Assert.Equal(1, ran);
         holder.Enqueue(0.5f, () => dropped++);

@@ -15,7 +15,7 @@ public class PauseMenuTests : HudCourse
     {
         Build();
         Play();
-        Step("run at half speed", () => Runtime.Time.TimeScale = 0.5f);
+        Step("run at half speed", () => Runtime.Time.Claim("slow motion", 0.5f));
 
         var music = GlobalAudioManager.Instance!.music!;
         float level = music.Volume;

@@ -62,7 +62,7 @@ public sealed class ReviveCountdownTests : SceneTest
     {
         Build();
         Step("a death", () => revive.Show(() => revived++));
-        Runtime.Time.TimeScale = 0f;
+        Runtime.Time.Claim("test", 0f);
         Step($"{left} s left", () => revive.reviveTimer = left);
         Frames(1);
         Check($"shows {shown}", () => revive.timeDisplay!.Text == shown && revived == 0);

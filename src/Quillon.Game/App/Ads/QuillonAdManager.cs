@@ -14,14 +14,26 @@ public static class QuillonAdManager
     public const string NoVideoText = "No Video!";
     public const string NoInternetText = "No Internet!";
 
+    // A run without the facade would log every request (every press of a skill key); once is enough
+    // until a facade is there again.
+    static readonly HostStatic<bool> _missingFacadeLogged = new();
+
     public static RewardAdStatus ShowAdsReward(Action<int>? onRewarded, string placement, bool isAutoLog)
     {
         RewardAdStatus status;
-        if (AdManager.Instance is { } ads) status = ads.ShowAdsReward(onRewarded, placement, isAutoLog);
+        if (AdManager.Instance is { } ads)
+        {
+            if (_missingFacadeLogged.Value) _missingFacadeLogged.Value = false;
+            status = ads.ShowAdsReward(onRewarded, placement, isAutoLog);
+        }
         else
         {
             // The boot scene always makes the facade; without it there is simply nothing to show.
-            Log.Error($"Ad service: no facade for the rewarded request \"{placement}\"");
+            if (!_missingFacadeLogged.Value)
+            {
+                _missingFacadeLogged.Value = true;
+                Log.Error($"Ad service: no facade for the rewarded request \"{placement}\"; no rewarded ads until there is one");
+            }
             status = RewardAdStatus.NoVideoNoInterstitialReward;
         }
         if (status == RewardAdStatus.NoVideoNoInterstitialReward) PopupDialogCanvas.Instance?.Show(NoVideoText);

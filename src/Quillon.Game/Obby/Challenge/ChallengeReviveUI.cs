@@ -13,6 +13,7 @@ namespace Quillon.Obby.Challenge;
 public sealed class ChallengeReviveUI : Component
 {
     public const string VideoPlacement = "challenge_revive_popup";
+    public const string ClaimOwner = "challenge return offer";
 
     public Button? acceptBtn;
     public Button? declineBtn;
@@ -21,7 +22,7 @@ public sealed class ChallengeReviveUI : Component
     public GameObject? panel;
 
     Action<int>? onVideo;
-    readonly GamePause hold = new();
+    readonly GamePause hold = new(ClaimOwner);
 
     public ChallengeReviveServices Services { get; set; } = new();
 

@@ -7,33 +7,37 @@ namespace Quillon.Obby.Tutorial;
 
 // The jump lesson: the game stops with the jump button lifted above a dimmed screen; a tap (the
 // button, its key or its pad button) jumps and lets the game run for a moment, then it stops again
-// in mid-air for the tap that double-jumps.
+// in mid-air for the tap that double-jumps. The stops are the lesson's own claim on game time.
 public sealed partial class TutorialControl
 {
     const float RiseSeconds = 0.5f;      // game time the first jump rises before the second pause
     const float SettleSeconds = 0.1f;
+    public const string ClaimOwner = "tutorial";
 
     InputAction? watchedJump;
     Button? watchedButton;
     Action<InputAction>? jumpPressed;
     Action? startGuide;
     Action? resume;
+    TimeScaleClaim? freeze;
+
+    TimeScaleClaim Freeze => freeze ??= Runtime.Time.CreateClaim(ClaimOwner);
 
     void JumpLesson()
     {
         if (Ui is not { } ui) return;
         ui.movementControl?.SetActive(true);
-        Runtime.Time.TimeScale = 0f;
+        Freeze.Hold(0f);
         FocusJump(startGuide ??= () => StartRoutine(DoubleJumpGuide()));
     }
 
     public IEnumerator DoubleJumpGuide()
     {
-        Runtime.Time.TimeScale = 1f;
+        Freeze.Release();
         yield return new WaitSeconds(RiseSeconds);
         yield return new WaitSeconds(SettleSeconds);
-        Runtime.Time.TimeScale = 0f;
-        FocusJump(resume ??= () => Runtime.Time.TimeScale = 1f);
+        Freeze.Hold(0f);
+        FocusJump(resume ??= Freeze.Release);
         if (Ui is { } ui)
         {
             ui.skillDisplay?.SetActive(true);

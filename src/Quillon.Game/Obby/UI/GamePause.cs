@@ -5,13 +5,14 @@ using Quillon.Engine.Input;
 namespace Quillon.Obby.UI;
 
 /// <summary>
-/// Holds the game still: game time at 0 (the scale that ran before is kept to put back), the
-/// input maps suspended, the on-screen stick let go and out of reach, and the mouse look released
-/// so the cursor can reach the menu, and the music lowered.
+/// Holds the game still: a claim of game time at 0 in its owner's name (other owners, such as an
+/// ad, hold their own, so releasing this one never starts time under them), the input maps
+/// suspended, the on-screen stick let go and out of reach, the mouse look released so the cursor
+/// can reach the menu, and the music lowered.
 /// </summary>
-public sealed class GamePause
+public sealed class GamePause(string owner)
 {
-    float heldScale = 1f;
+    TimeScaleClaim? freeze;
     bool mouseLook;
     VirtualJoystick? stick;
 
@@ -21,8 +22,8 @@ public sealed class GamePause
     {
         if (IsHeld) return;
         IsHeld = true;
-        heldScale = runtime.Time.TimeScale;
-        runtime.Time.TimeScale = 0f;
+        freeze ??= runtime.Time.CreateClaim(owner);
+        freeze.Hold(0f);
         var input = InputSystem.Of(runtime);
         input.SuspendMaps();
         mouseLook = input.MouseLook;
@@ -37,7 +38,7 @@ public sealed class GamePause
     {
         if (!IsHeld) return;
         IsHeld = false;
-        runtime.Time.TimeScale = heldScale;
+        freeze?.Release();
         var input = InputSystem.Of(runtime);
         input.ResumeMaps();
         input.MouseLook = mouseLook;

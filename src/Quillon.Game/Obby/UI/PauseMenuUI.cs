@@ -8,8 +8,9 @@ namespace Quillon.Obby.UI;
 /// <summary>
 /// The pause menu (the HUD's pause button, the lobby's settings button): while it shows, game
 /// time stands still and the course input is held, and the settings switches can be used. Resume
-/// puts back the time scale that was running; the menu button goes back to the lobby. Leaving the
-/// window during play opens it, so the run waits for the player.
+/// lets go of the menu's own hold on time (an ad or a lesson that still holds it keeps the game
+/// still); the menu button goes back to the lobby. Leaving the window during play opens it, so the
+/// run waits for the player.
 /// </summary>
 public sealed class PauseMenuUI : Component
 {
@@ -27,7 +28,9 @@ public sealed class PauseMenuUI : Component
     /// <summary>When set, the lobby is in that scene (the challenge's is the main course's): the menu button loads it.</summary>
     public string lobbyScene = "";
 
-    readonly GamePause pause = new();
+    public const string ClaimOwner = "pause menu";
+
+    readonly GamePause pause = new(ClaimOwner);
 
     GameObject Panel => panel ?? GameObject;
 

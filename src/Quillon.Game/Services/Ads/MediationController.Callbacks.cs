@@ -33,6 +33,9 @@ public sealed partial class MediationController
 
     protected override void OnDestroy()
     {
+        // An adapter gone with an ad still open must not leave the game frozen behind it.
+        interstitialFreeze?.Release();
+        videoFreeze?.Release();
         if (!formatCallbacks) return;
         formatCallbacks = false;
         var sdk = Sdk;
@@ -97,14 +100,14 @@ public sealed partial class MediationController
 
     void OnInterstitialOpened()
     {
-        Freeze();
+        InterstitialFreeze.Hold(0f);
         // A stand-in for a rewarded video was asked for as a video, not as an interstitial.
         if (!isBackupInter) QuillonAdManager.CountInterstitialShown(Runtime.Prefs);
     }
 
     void OnInterstitialClosed()
     {
-        Thaw();
+        interstitialFreeze?.Release();
         LoadInterstitial();
         if (!isBackupInter) return;
         isBackupInter = false;
@@ -124,7 +127,7 @@ public sealed partial class MediationController
         LoadInterstitial();
     }
 
-    void OnVideoOpened() => Freeze();
+    void OnVideoOpened() => VideoFreeze.Hold(0f);
 
     void OnVideoRewarded(MediationPlacement placement)
     {
@@ -134,7 +137,7 @@ public sealed partial class MediationController
 
     void OnVideoClosed()
     {
-        Thaw();
+        videoFreeze?.Release();
         var pay = videoReward;
         videoReward = null;
         if (!isCompeleteAds) return;

@@ -9,7 +9,8 @@ namespace PellumTeam.Sdk.Services.Ads;
 /// The adapter between the facade and the mediation SDK. It starts the SDK, keeps an interstitial
 /// and the bottom banner loaded (a failed load is tried again after a back-off that grows from
 /// <see cref="RetryFirstSeconds"/> to <see cref="RetryMaxSeconds"/>, so an empty network is not
-/// asked every frame), freezes game time while a full-screen ad is open, pays rewards when the
+/// asked every frame), holds game time at 0 while a full-screen ad is open (a claim of each format's
+/// own, so closing the ad never starts time under a pause that is still held), pays rewards when the
 /// ad that earned them closes, and reports impression revenue. A reward is bound to the ad it was
 /// requested for when that ad is shown: a later request replacing the facade's handler meanwhile
 /// neither takes that reward nor gets paid by that ad.
@@ -18,6 +19,8 @@ public sealed partial class MediationController : Component, IMediationManager
 {
     public const float RetryFirstSeconds = 2f;   // real seconds before the first retry of a failed load
     public const float RetryMaxSeconds = 60f;
+    public const string InterstitialClaimOwner = "interstitial";
+    public const string VideoClaimOwner = "rewarded video";
 
     public bool isCompeleteAds;
     public bool isBackupInter;
@@ -29,8 +32,8 @@ public sealed partial class MediationController : Component, IMediationManager
     Action<int>? videoReward;
     Action<int>? substituteReward;
     bool formatCallbacks;
-    bool frozen;
-    float scaleBefore;
+    TimeScaleClaim? interstitialFreeze;
+    TimeScaleClaim? videoFreeze;
 
     SdkServices Services => SdkServices.Of(Runtime);
     IMediationSdk Sdk => Services.Mediation;
@@ -91,21 +94,8 @@ public sealed partial class MediationController : Component, IMediationManager
 
     void LoadBottomBanner() => Sdk.Banner.Load(BannerPosition.Bottom);
 
-    void Freeze()
-    {
-        if (frozen) return;
-        frozen = true;
-        scaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
-    }
-
-    // Back to the time scale from before the ad, unless something else has set one meanwhile.
-    void Thaw()
-    {
-        if (!frozen) return;
-        frozen = false;
-        if (Time.TimeScale == 0f) Time.TimeScale = scaleBefore;
-    }
+    TimeScaleClaim InterstitialFreeze => interstitialFreeze ??= Time.CreateClaim(InterstitialClaimOwner);
+    TimeScaleClaim VideoFreeze => videoFreeze ??= Time.CreateClaim(VideoClaimOwner);
 
     void RetryLater(RetryBackoff backoff, ref Routine? pending, Action attempt)
     {
