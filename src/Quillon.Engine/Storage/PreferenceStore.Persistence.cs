@@ -35,6 +35,9 @@ public sealed partial class PreferenceStore
     /// <summary>True while changes are only in memory (inside a batch, or the folder is not writable).</summary>
     public bool HasUnsavedChanges => dirty;
 
+    /// <summary>True from a write that failed (or an unreadable file that could not be moved aside) until a write succeeds.</summary>
+    public bool IsFailing => failing;
+
     /// <summary>
     /// Raised at every write of prefs.json that fails. The changes stay in memory, and the next
     /// change (or <see cref="Save"/>) tries again.
