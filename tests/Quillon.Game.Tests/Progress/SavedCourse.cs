@@ -18,22 +18,29 @@ namespace Quillon.Game.Tests.Progress;
 /// The Obby as a returning player gets it (the game's content, the real course, its lobby and
 /// shop) over a data folder of its own, so that what reaches the disk can be read back. Each
 /// write of prefs.json can be kept as it lies on the disk at that moment: what a kill right after
-/// that write would leave for the next start.
+/// that write would leave for the next start. What the game prints on the console is kept too.
 /// </summary>
 public abstract class SavedCourse : SceneTest
 {
-    protected SavedCourse() : this(Path.Combine(Path.GetTempPath(), "quillon-saved-" + Guid.NewGuid().ToString("N"))) { }
+    protected SavedCourse() : this(Path.Combine(Path.GetTempPath(), "quillon-saved-" + Guid.NewGuid().ToString("N")), new StringWriter()) { }
 
-    SavedCourse(string dataDir) : base(new RuntimeOptions
+    SavedCourse(string dataDir, StringWriter console) : base(new RuntimeOptions
     {
-        Seed = 5, RethrowExceptions = true, DataDirectory = dataDir, LogOutput = TextWriter.Null,
+        Seed = 5, RethrowExceptions = true, DataDirectory = dataDir, LogOutput = console,
     })
     {
         DataDir = dataDir;
+        this.console = console;
         GameContent.Register(Runtime);
     }
 
+    readonly StringWriter console;
+
+    /// <summary>The folder the game keeps its files in; nothing is there until the first write.</summary>
     protected string DataDir { get; }
+
+    /// <summary>The lines the game wrote to the console (standard error) so far.</summary>
+    protected string[] ConsoleLines => console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
     protected static ObbyManager Manager => ObbyManager.Instance!;
     protected static ObbyDataManager Store => ObbyDataManager.Instance!;
 
