@@ -36,8 +36,8 @@ public static class SaveNoticeScreen
 
     static GameObject Build()
     {
-        var where = new Label { FontSize = UIStyle.SizeBody, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink };
-        var why = new Label { FontSize = UIStyle.SizeBody, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Overflow = TextOverflow.Shrink };
+        var where = new Label { FontSize = UIStyle.SizeBody, Color = UIStyle.DarkText, Alignment = TextAlignment.TopLeft, Overflow = TextOverflow.Shrink };
+        var why = new Label { FontSize = UIStyle.SizeBody, Color = UIStyle.DarkText, Alignment = TextAlignment.TopLeft, Overflow = TextOverflow.Shrink };
         float textLeft = Inset + BadgeSize + 28f;
         float textWidth = CardWidth - textLeft - Inset;
         var card = new UINode("Card")

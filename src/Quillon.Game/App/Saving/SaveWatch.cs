@@ -16,13 +16,11 @@ public sealed class SaveWatch : EngineSystem
     public const string FailedLine = "Quillon: progress cannot be saved to {0} ({1}). The game plays on, keeps it in memory and tries again at every change.";
     public const string RecoveredLine = "Quillon: progress is saved to {0} again.";
 
+    // The files that could not be written since they last were.
     readonly HashSet<string> failing = new(StringComparer.Ordinal);
     PreferenceStore? prefs;
     SaveFailure? toShow;
     SaveNotice? notice;
-
-    /// <summary>The files that could not be written since they last were.</summary>
-    public IReadOnlyCollection<string> Failing => failing;
 
     public void Watch(PreferenceStore store)
     {
