@@ -102,7 +102,7 @@ public sealed partial class ObbyDataManager : Component
         get
         {
             var stored = Runtime.Prefs.GetString(PlayerNameKey, DefaultName);
-            // Read every frame by the labels that show it; the rules run once per stored value.
+            // Read after every save by the labels that show it: the rules run once per stored value.
             if (!ReferenceEquals(stored, nameAsStored))
             {
                 nameAsStored = stored;
