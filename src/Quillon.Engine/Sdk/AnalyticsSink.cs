@@ -15,12 +15,13 @@ public sealed record AnalyticsEvent(string Name, IReadOnlyList<AnalyticsParamete
 /// <see cref="FileName"/> in the data folder as each event is logged, parameters in the order given.
 /// A user property set is a line of its own ("user_property" and "value" in place of "event").
 /// The latest events and every property are also kept in memory for the developer overlay and for
-/// tests. A folder that cannot be written is reported once; everything is still kept in memory.
+/// tests. A file that cannot be written is reported once and not tried again this run; what
+/// memory keeps is all there is of the events from then on.
 /// </summary>
 public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
 {
     public const string FileName = "analytics.jsonl";
-    const int KeptEvents = 256;
+    public const int KeptEvents = 256;
 
     // No byte-order mark: every line of the file must read as JSON on its own.
     static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -61,12 +62,15 @@ public sealed class AnalyticsSink(DataFolder? folder, Action<string> warn)
         {
             var path = folder.FullPath(FileName);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // Opening a named pipe to write waits until something reads it: refused like any other non-file.
+            RegularFile.ThrowIfOther(path);
             File.AppendAllText(path, line, _utf8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
-            warn($"{FileName} cannot be written ({ex.Message}); analytics events are kept in memory only.");
+            warn($"{FileName} cannot be written ({ex.Message}); no more analytics is written to it this run: " +
+                $"the latest {KeptEvents} events and the user properties are kept in memory until the game ends, older ones are dropped.");
         }
     }
 

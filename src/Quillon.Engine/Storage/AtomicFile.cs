@@ -22,7 +22,7 @@ public static class AtomicFile
 
     /// <summary>
     /// Returns false (never throws for I/O trouble) when the file could not be written; the
-    /// target is then untouched and no temporary file is left. <paramref name="failure"/> says why.
+    /// target is then untouched and no temporary file is left. <paramref name="failure"/> says why, plainly.
     /// </summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string? failure)
     {
@@ -44,7 +44,7 @@ public static class AtomicFile
         catch (Exception e) when (IsIoFailure(e))
         {
             TryDelete(tmp);
-            failure = e.Message;
+            failure = WriteFailureReason.Of(e);
             return false;
         }
     }

@@ -111,15 +111,16 @@ public sealed partial class DataFolder
 
     static bool EnsureParent(string fullPath, out string? failure)
     {
+        var parent = Path.GetDirectoryName(fullPath)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            Directory.CreateDirectory(parent);
             failure = null;
             return true;
         }
         catch (Exception e) when (AtomicFile.IsIoFailure(e))
         {
-            failure = e.Message;
+            failure = WriteFailureReason.OfFolder(parent, e);
             return false;
         }
     }

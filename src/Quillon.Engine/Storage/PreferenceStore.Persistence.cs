@@ -8,6 +8,7 @@ public sealed partial class PreferenceStore
     public const string CorruptLabel = "corrupt";
 
     readonly DataFolder? folder;
+    readonly string? filePath;
     readonly Action<string>? log;
     readonly ArrayBufferWriter<byte> buffer = new();
     bool dirty;
@@ -25,18 +26,34 @@ public sealed partial class PreferenceStore
     {
         this.folder = folder;
         this.log = log;
+        filePath = folder?.FullPath(FileName);
         if (folder != null) Load(folder);
     }
 
-    public string? FilePath => folder?.FullPath(FileName);
+    public string? FilePath => filePath;
 
     /// <summary>True while changes are only in memory (inside a batch, or the folder is not writable).</summary>
     public bool HasUnsavedChanges => dirty;
 
-    /// <summary>Writes pending changes; a no-op when there are none. False while the folder cannot be written.</summary>
+    /// <summary>True from a write that failed (or an unreadable file that could not be moved aside) until a write succeeds.</summary>
+    public bool IsFailing => failing;
+
+    /// <summary>
+    /// Raised at every write of prefs.json that fails. The changes stay in memory, and the next
+    /// change (or <see cref="Save"/>) tries again.
+    /// </summary>
+    public event Action<SaveFailure>? SaveFailed;
+
+    /// <summary>Raised after every write of prefs.json that succeeds, with the file's path.</summary>
+    public event Action<string>? Saved;
+
+    /// <summary>
+    /// Writes pending changes; a no-op when there are none, and inside a batch, whose end writes
+    /// them. False while the folder cannot be written.
+    /// </summary>
     public bool Save()
     {
-        if (!dirty || folder == null) return true;
+        if (!dirty || folder == null || batchDepth > 0) return true;
         if (unreadableFileInPlace)
         {
             var aside = folder.MoveAside(FileName, CorruptLabel, out var moveFailure);
@@ -53,6 +70,7 @@ public sealed partial class PreferenceStore
             failing = false;
             log?.Invoke($"Preferences are saved to {FilePath} again.");
         }
+        Saved?.Invoke(filePath!);
         return true;
     }
 
@@ -106,11 +124,13 @@ public sealed partial class PreferenceStore
 
     bool ReportSaveFailure(string? reason)
     {
+        reason ??= "unknown reason";
         if (!failing)
         {
             failing = true;
             log?.Invoke($"Could not save preferences to {FilePath} ({reason}); keeping them in memory and retrying on the next change.");
         }
+        SaveFailed?.Invoke(new SaveFailure(filePath!, reason));
         return false;
     }
 }

@@ -16,4 +16,6 @@ public static class Prefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void Save() => Store.Save();
+    /// <summary>Changes made until the scope ends are written together, as one write.</summary>
+    public static PreferenceBatch Batch() => Store.Batch();
 }

@@ -19,6 +19,7 @@ public static class GameContent
         Catalogue.ObbyDataContent.Register(runtime);
         SdkContent.Register(runtime);
         Services.ServiceContent.Register(runtime);
+        App.Saving.SaveNoticeContent.Register(runtime);
         SoundBank.PrepareInBackground();
         // The build order is part of the game: 0 starts it, 1 is the Obby, the course's exit loads
         // the next index, 2 (the city's default map). The rest are reached by name.

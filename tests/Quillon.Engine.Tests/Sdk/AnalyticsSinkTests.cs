@@ -33,14 +33,36 @@ public sealed class AnalyticsSinkTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWritten_IsReportedOnce_AndTheEventsAreStillKept()
+    public void AFolderThatCannotBeWritten_IsReportedOnce_SayingWhatIsKeptInMemory_WhichIsWhatIsKept()
     {
         File.WriteAllText(temp.PathOf("blocked"), "a file where the folder should be");
         var sink = new AnalyticsSink(new DataFolder(temp.PathOf("blocked")), warnings.Add);
-        sink.LogEvent("a");
-        sink.LogEvent("b");
-        Assert.Single(warnings);
-        Assert.Equal(["a", "b"], sink.Recent.Select(e => e.Name));
+        for (int i = 0; i < AnalyticsSink.KeptEvents + 10; i++) sink.LogEvent($"e{i}");
+
+        var warning = Assert.Single(warnings);
+        Assert.Contains($"the latest {AnalyticsSink.KeptEvents} events", warning);
+        Assert.Contains("older ones are dropped", warning);
+        Assert.Equal(Enumerable.Range(10, AnalyticsSink.KeptEvents).Select(i => $"e{i}"), sink.Recent.Select(e => e.Name));
+    }
+
+    [LinuxFact]
+    public void ANamedPipeInPlaceOfTheFile_IsRefused_InsteadOfWaitedOn()
+    {
+        var path = temp.PathOf(AnalyticsSink.FileName);
+        NamedPipe.Make(path);
+        var sink = new AnalyticsSink(new DataFolder(temp.Root), warnings.Add);
+
+        var logging = Task.Factory.StartNew(() => sink.LogEvent("a"), TaskCreationOptions.LongRunning);
+        if (!logging.Wait(TimeSpan.FromSeconds(20)))
+        {
+            // A writer waiting in its open lets this open return at once.
+            _ = Task.Run(() => new FileStream(path, FileMode.Open, FileAccess.Read).Dispose());
+            logging.Wait(TimeSpan.FromSeconds(20));
+            Assert.Fail("Logging waited on the named pipe instead of refusing it.");
+        }
+
+        Assert.Contains("named pipe", Assert.Single(warnings));
+        Assert.Equal(["a"], sink.Recent.Select(e => e.Name));
     }
 
     [Fact]

@@ -65,14 +65,16 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(folder.Delete("Save/save"));
     }
 
-    [Fact]
-    public void Writes_ReturnFalseAndReadsFindNothing_WhenTheFolderLiesUnderARegularFile()
+    [Theory]
+    [InlineData("blocker")]
+    [InlineData("blocker/data")]
+    public void Writes_ReturnFalseSayingWhichFileIsInTheWay_AndReadsFindNothing_WhenTheFolderIsOrLiesUnderARegularFile(string root)
     {
         File.WriteAllText(temp.PathOf("blocker"), "a file, not a folder");
-        var folder = new DataFolder(temp.PathOf("blocker/data"));
+        var folder = new DataFolder(temp.PathOf(root));
 
         Assert.False(folder.WriteText("prefs.json", "{}", out var failure));
-        Assert.False(string.IsNullOrEmpty(failure));
+        Assert.Equal($"{temp.PathOf("blocker")} is a file, not a folder", failure);
         Assert.Null(folder.ReadText("prefs.json"));
         Assert.False(folder.Exists("prefs.json"));
         Assert.Equal("a file, not a folder", File.ReadAllText(temp.PathOf("blocker")));

@@ -139,6 +139,32 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void EveryFailedWrite_IsRaisedWithThePathAndAPlainReason_AndTheNextGoodOneIsRaisedAsSaved()
+    {
+        var blocker = temp.PathOf("blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        var store = new PreferenceStore(new DataFolder(blocker), log.Add);
+        var failures = new List<SaveFailure>();
+        var saved = new List<string>();
+        store.SaveFailed += failures.Add;
+        store.Saved += saved.Add;
+
+        store.SetInt("Coins", 1);
+        store.SetInt("Coins", 2);
+
+        var expected = new SaveFailure(Path.Combine(blocker, PreferenceStore.FileName), $"{blocker} is a file, not a folder");
+        Assert.Equal([expected, expected], failures);
+        Assert.Empty(saved);
+        Assert.Single(log);
+
+        File.Delete(blocker);
+        store.SetInt("Coins", 3);
+
+        Assert.Equal([expected.Path], saved);
+        Assert.Equal(2, failures.Count);
+    }
+
+    [Fact]
     public void Set_NeverWritesOverAnUnreadableFile_ThatCouldNotBeMovedAside()
     {
         // A directory named prefs.json can be neither read nor renamed as a file, even by root.

@@ -176,6 +176,25 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Save_InsideABatch_LeavesTheWriteToTheBatchsEnd()
+    {
+        var store = Open();
+        var path = temp.PathOf(PreferenceStore.FileName);
+        var writes = new List<string>();
+        store.Saved += writes.Add;
+        using (store.Batch())
+        {
+            store.SetInt("LAST_CHECKPOINT", 3);
+            Assert.True(store.Save());
+            Assert.False(File.Exists(path));
+            store.SetInt("Money", 30);
+        }
+
+        Assert.Equal([path], writes);
+        Assert.Equal(30, Open().GetInt("Money"));
+    }
+
+    [Fact]
     public void Store_WithoutAFolder_KeepsValuesInMemory()
     {
         var store = new PreferenceStore(null);

@@ -1,3 +1,4 @@
+using Quillon.Engine.Core;
 using Quillon.Engine.Input;
 using Quillon.Obby.Profile;
 using Quillon.Obby.Progress;
@@ -16,8 +17,32 @@ public class PlayerNameRulesTests
     [InlineData("ABCDEFGHIJKLMNO  Z", "ABCDEFGHIJKLMNO")]          // cut at 16, then the cut end trimmed
     [InlineData("<color=red>x</color>", "<color=red>x</co")]     // markup stays text, only shortened
     [InlineData("😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀", "😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀😀")]
-    public void Clean_TrimsDropsControlsAndLimitsTheLength(string? typed, string expected) =>
+    [InlineData("\u200D", "")]                                    // a zero-width joiner alone
+    [InlineData("\u200B\u200C\u200D\u2060\uFEFF\u00AD", "")]      // zero-width and format characters
+    [InlineData("\u00A0\u3000\u2003 \u200D ", "")]                 // whitespace of other widths among them
+    [InlineData("\U000E0041\U000E007F", "")]                      // tag characters, outside the first plane
+    [InlineData("\u200BZoe\u200B\u00A0", "Zoe")]                    // blanks at the ends go
+    [InlineData("👨\u200D👩\u200D👧 Zo\u200Be", "👨\u200D👩\u200D👧 Zo\u200Be")]  // inside, joiners stay
+    public void Clean_TrimsDropsControlsAndLimitsTheLength_AndLeavesNothingOfAnInvisibleName(string? typed, string expected) =>
         Assert.Equal(expected, PlayerNameRules.Clean(typed));
+}
+
+/// <summary>A name in prefs.json may be anything (edited by hand, or damaged): it is read through the rules a typed one goes through.</summary>
+public sealed class StoredNameTests : Hud.RealLobby
+{
+    [Theory]
+    [InlineData("\u200D\u200B \u00A0", ObbyDataManager.DefaultName)]
+    [InlineData("  Ann\n  ", "Ann")]
+    [InlineData("AnnABCDEFGHIJKLMNOPQRSTUVWXYZ", "AnnABCDEFGHIJKLM")]
+    public void AStoredName_IsShownAsTheRulesMakeIt_OnTheBadgeAndTheNameTag(string stored, string shown)
+    {
+        Step("a name in the file", () => Runtime.Prefs.SetString(ObbyDataManager.PlayerNameKey, stored));
+        LoadTheLobby();
+
+        Check("the store reads it through the rules", () => Store.Name == shown);
+        Check("the badge shows that", () => Component.FindObjectOfType<ProfileDisplayUI>()!.nameDisplay!.Text == shown);
+        Check("the name tag shows that", () => Manager.player!.nameDisplay!.Text == shown);
+    }
 }
 
 public class NameCardTests : FirstRunCourse

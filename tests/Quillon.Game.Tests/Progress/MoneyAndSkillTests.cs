@@ -73,6 +73,22 @@ public class MoneyAndSkillTests : StoreTest
         Assert.Contains("\"Shield\": 2", SavedJson);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    public void Charges_StopAtTheEndsOfTheirRange_InsteadOfWrappingRound(int held, int added, int expected)
+    {
+        Store.AddSkillUse(SkillType.Jetpack, held);
+
+        Store.AddSkillUse(SkillType.Jetpack, added);
+
+        Assert.Equal(expected, Store.GetSkillCount(SkillType.Jetpack));
+        Restart();
+        Assert.Equal(expected, Store.GetSkillCount(SkillType.Jetpack));
+    }
+
     [Fact]
     public void EverySave_RefreshesThePlayerInfoOfTheRunningCourse()
     {

@@ -84,7 +84,7 @@ public class PersistenceTests : StoreTest
     public void ASaveThatCannotBeWritten_IsReported_AndTheProgressStaysInMemory()
     {
         int failures = 0;
-        Store.SaveFailed += () => failures++;
+        Runtime.Prefs.SaveFailed += _ => failures++;
         File.WriteAllText(DataDir, "a file where the data folder should be");
 
         Assert.False(Store.SaveData());

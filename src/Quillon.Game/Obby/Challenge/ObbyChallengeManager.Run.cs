@@ -21,13 +21,17 @@ public sealed partial class ObbyChallengeManager
         deathCount = 0;
         deathPending = false;
         deathPos = Vector3.Zero;
-        Prefs.SetInt(DeadStagePref, CurrentCPIndex);
-        UIControl?.infoUI?.UpdateStageDisplay(CurrentCPIndex + 1);
-        if (CurrentCPIndex > highScore)
+        // The stage and a new best reach the disk in one write.
+        using (Prefs.Batch())
         {
-            highScore = CurrentCPIndex;
-            Prefs.SetInt(ScorePref, highScore);
-            challengeUI?.UpdateHighScore(highScore + 1);
+            Prefs.SetInt(DeadStagePref, CurrentCPIndex);
+            UIControl?.infoUI?.UpdateStageDisplay(CurrentCPIndex + 1);
+            if (CurrentCPIndex > highScore)
+            {
+                highScore = CurrentCPIndex;
+                Prefs.SetInt(ScorePref, highScore);
+                challengeUI?.UpdateHighScore(highScore + 1);
+            }
         }
         UIControl?.infoUI?.StageClearVisual();
         if (GlobalAudioManager.Instance is { } audio)
@@ -45,10 +49,16 @@ public sealed partial class ObbyChallengeManager
 
     public override void OnPlayerDeath()
     {
-        if (!Prefs.HasKey(DeathPref))
+        // The first death's flag and the time reversal it gives reach the disk in one write: a kill
+        // between two writes would keep the flag and lose the charge for good.
+        using (Prefs.Batch())
         {
-            Prefs.SetInt(DeathPref, 1);
-            ChallengeHooks.AddSkillUse(SkillType.TimeReversal, 1);
+            if (!Prefs.HasKey(DeathPref))
+            {
+                Prefs.SetInt(DeathPref, 1);
+                ChallengeHooks.AddSkillUse(SkillType.TimeReversal, 1);
+            }
+            Prefs.SetInt(DeadStagePref, CurrentCPIndex);
         }
         Hooks.LogEvent(Format(ChallengeLoseFormat, CurrentCPIndex + 1));
         // The way back leads to the spot and the stage this life got to; the samples behind it lie
@@ -57,7 +67,6 @@ public sealed partial class ObbyChallengeManager
         deathPos = safePos;
         deathPending = safePosSet;
         ForgetSafeSamples();
-        Prefs.SetInt(DeadStagePref, CurrentCPIndex);
         CurrentCPIndex = 0;
         KeyCount = 0;
         UIControl?.infoUI?.UpdateStageDisplay(1);

@@ -13,18 +13,23 @@ public partial class ObbyManager
 
     public virtual void ProgressCheckpoint(int index)
     {
-        Prefs.SetInt(LastCheckpointPref, CurrentCPIndex);
-        deathCount = 0;
-        helpShown = 0;
-        deathPending = false;
-        deathPos = Vector3.Zero;
-        if (UIControl?.infoUI is { } info)
+        // The checkpoint and its coins reach the disk in one write: a kill between two writes
+        // would keep the checkpoint and lose its coins for good.
+        using (Prefs.Batch())
         {
-            info.UpdateStageDisplay(CurrentCPIndex + 1);
-            info.StageClearVisual();
+            Prefs.SetInt(LastCheckpointPref, CurrentCPIndex);
+            deathCount = 0;
+            helpShown = 0;
+            deathPending = false;
+            deathPos = Vector3.Zero;
+            if (UIControl?.infoUI is { } info)
+            {
+                info.UpdateStageDisplay(CurrentCPIndex + 1);
+                info.StageClearVisual();
+            }
+            Hooks.UpdateRanking(playerRanking, index);
+            Hooks.AddMoney(stageReward);
         }
-        Hooks.UpdateRanking(playerRanking, index);
-        Hooks.AddMoney(stageReward);
         if (GlobalAudioManager.Instance is { } audio)
         {
             audio.DoHaptic(HapticType.MediumImpact);

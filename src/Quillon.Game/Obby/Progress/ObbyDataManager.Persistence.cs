@@ -33,8 +33,9 @@ public sealed partial class ObbyDataManager
 
     /// <summary>
     /// Writes the record and refreshes the running course's player info. False when the preference
-    /// file could not be written (then <see cref="SaveFailed"/> is raised and the progress is kept in
-    /// memory, to be written by a later save).
+    /// file could not be written (the preference store then raises its SaveFailed, and the progress
+    /// is kept in memory, to be written by a later save). Inside an open batch of the preference
+    /// store the write is left to the batch's end, and this says true.
     /// </summary>
     public bool SaveData()
     {
@@ -50,11 +51,12 @@ public sealed partial class ObbyDataManager
         record.equipItems.Clear();
         foreach (var (slot, item) in equipedItems) record.equipItems.Add(new ObbySaveData.EquipItemData { type = slot, id = item.id });
         var prefs = Runtime.Prefs;
-        prefs.SetString(SaveDataKey, ObbySaveJson.Write(record));
-        // Writes whatever is pending (the coins and name too); false while the folder cannot be written.
-        if (prefs.Save()) return true;
-        SaveFailed?.Invoke();
-        return false;
+        var text = ObbySaveJson.Write(record);
+        // An unchanged record still asks for what is pending (the coins, the name, a write that
+        // failed) to be written; a changed one is written by setting it, or by the open batch's end.
+        if (prefs.HasKey(SaveDataKey) && prefs.GetString(SaveDataKey) == text) return prefs.Save();
+        prefs.SetString(SaveDataKey, text);
+        return !prefs.IsFailing;
     }
 
     ObbySaveData ReadStoredRecord()

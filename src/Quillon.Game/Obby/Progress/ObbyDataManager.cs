@@ -2,6 +2,7 @@ using Quillon.App;
 using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.Storage;
+using Quillon.Obby.Profile;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Obby.Progress;
@@ -39,6 +40,7 @@ public sealed partial class ObbyDataManager : Component
     internal OrderedDictionary<ItemType, SkinData> extraPreEquipItem = [];
 
     ObbySaveData? currentSaveData;
+    string? nameAsStored, nameAsRead;
     readonly int videoPrice = VideoPrice;
     bool twin;
 
@@ -54,9 +56,6 @@ public sealed partial class ObbyDataManager : Component
         add => PrefSwitches.PrefValueChanged += value;
         remove => PrefSwitches.PrefValueChanged -= value;
     }
-
-    /// <summary>Raised when a save could not be written; the progress is then only in memory.</summary>
-    public event Action? SaveFailed;
 
     public static bool HaveInstance => _instance.Value.Exists();
 
@@ -74,26 +73,50 @@ public sealed partial class ObbyDataManager : Component
         }
     }
 
-    /// <summary>The coin balance; a negative one in the file (no game writes it) reads as none.</summary>
+    /// <summary>
+    /// The coin balance; a negative one in the file (no game writes it) reads as none. The coins and
+    /// the record go to the disk in one write, so what was changed in the record before paying (an
+    /// item unlocked) is never kept without its price, nor the price without it.
+    /// </summary>
     public int Money
     {
         get => StoredCoins(Runtime.Prefs);
         set
         {
-            Runtime.Prefs.SetInt(MoneyKey, value);
-            MoneyChanged?.Invoke(value);
-            SaveData();
+            using (Runtime.Prefs.Batch())
+            {
+                Runtime.Prefs.SetInt(MoneyKey, value);
+                MoneyChanged?.Invoke(value);
+                SaveData();
+            }
         }
     }
 
-    // The player's name; the object's name stays reachable through GameObject.Name.
+    /// <summary>
+    /// The player's name (the object's name stays reachable through GameObject.Name). The stored
+    /// name is put through the same rules as a typed one when it is read, since the file may hold
+    /// anything: one with nothing visible left reads as the default.
+    /// </summary>
     public new string Name
     {
-        get => Runtime.Prefs.GetString(PlayerNameKey, DefaultName);
+        get
+        {
+            var stored = Runtime.Prefs.GetString(PlayerNameKey, DefaultName);
+            // Read after every save by the labels that show it: the rules run once per stored value.
+            if (!ReferenceEquals(stored, nameAsStored))
+            {
+                nameAsStored = stored;
+                nameAsRead = PlayerNameRules.Clean(stored) is { Length: > 0 } clean ? clean : DefaultName;
+            }
+            return nameAsRead!;
+        }
         set
         {
-            Runtime.Prefs.SetString(PlayerNameKey, value);
-            SaveData();
+            using (Runtime.Prefs.Batch())
+            {
+                Runtime.Prefs.SetString(PlayerNameKey, value);
+                SaveData();
+            }
         }
     }
 
@@ -151,10 +174,13 @@ public sealed partial class ObbyDataManager : Component
         return count;
     }
 
-    /// <summary>Positive grants charges, -1 uses one. Not clamped: callers test the count first.</summary>
+    /// <summary>
+    /// Positive grants charges, -1 uses one. Not clamped to zero (callers test the count first), but
+    /// stops at the ends of int instead of wrapping round, as the coins do.
+    /// </summary>
     public void AddSkillUse(SkillType type, int amount)
     {
-        Record.skillUseCount[type] = GetSkillCount(type) + amount;
+        Record.skillUseCount[type] = SaturatingAdd(GetSkillCount(type), amount);
         SkillCountChanged?.Invoke(type);
         SaveData();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillon.Engine.Core;
+using Quillon.Engine.Storage;
 using Quillon.Engine.UI;
 using Quillon.Obby.Progress;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
@@ -60,8 +61,12 @@ public sealed class SkillShopItem : Component
             return;
         }
         services.PlayPurchase();
-        store.Money -= price;
-        store.AddSkillUse(skillType, 1);
+        // The price and the charge are one write: a kill between two would keep one of them.
+        using (Prefs.Batch())
+        {
+            store.Money -= price;
+            store.AddSkillUse(skillType, 1);
+        }
         UpdatePriceColor();
         services.LogEvent(analyticMsg);
     }
