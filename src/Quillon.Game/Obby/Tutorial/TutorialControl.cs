@@ -53,6 +53,7 @@ public sealed partial class TutorialControl : Component
     {
         if (showPanel is not null && lobby.Exists()) lobby!.GameStarted -= showPanel;
         ReleaseJumpWatch();
+        ReleaseHint();
     }
 
     public void ActivateTutorial(int index)
