@@ -28,6 +28,7 @@ public class BotsFrameBench
     const int SettleFrames = 3600;        // a minute of play
     const int FloorCheckpoints = 40;
     const float FloorSpacing = 12f;       // m between checkpoints
+    const int CourseWide = 100;           // checkpoints either side: the crowd spreads over the whole course
 
     sealed class Percentiles : ManualConfig
     {
@@ -89,7 +90,7 @@ public class BotsFrameBench
     public void Frame()
     {
         // Bots leave faster than the timed spawns bring them back: the crowd is kept at its size.
-        while (manager.currentAICount < Bots) population.Spawn(StageAIManager.OpeningRange);
+        while (manager.currentAICount < Bots) population.Spawn(CourseWide);
         host.Runtime.Frame(FrameTime);
     }
 }

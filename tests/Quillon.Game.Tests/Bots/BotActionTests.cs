@@ -27,7 +27,7 @@ public class BotActionTests : BotCourse
         Seconds(0.4f);
         Check("gone after 3 s", () => !bot.GameObject.ActiveSelf);
         Assert.DoesNotContain(row, Ranking.candidates);
-        Assert.Equal(bot.characterName + AnnouncerUI.LogOutSuffix, Bots.Announcer.message!.Text);
+        Until("the log-out is announced in its turn", () => Bots.Announcer.Line == bot.characterName + AnnouncerUI.LogOutSuffix, 60 * (int)AnnouncerUI.NoticeInterval);
         Assert.Equal(count - 1, Manager.currentAICount);
         Assert.Equal(1, Component.FindObjectOfType<SimpleObjectPool>()!.IdleCount(BotTemplate.Address));
     }

@@ -16,6 +16,7 @@ public class BotSoakTests(ITestOutputHelper output) : SceneTest(new RuntimeOptio
     const float SettleMinutes = 5f;       // spawns, first log-outs and pools filled before memory is measured
     const float SampleSeconds = 10f;
     const long RetainedGrowthLimit = 2 * 1024 * 1024;   // bytes over the measured stretch
+    const int CourseWide = 100;           // checkpoints either side: the bots spread over the whole course
 
     [Fact]
     public void TwentyBots_RunTheRealCourseForHalfAnHour_WithoutFault_SomeReachingTheEnd_WithMemoryFlat()
@@ -30,7 +31,7 @@ public class BotSoakTests(ITestOutputHelper output) : SceneTest(new RuntimeOptio
         // Bots leave faster than the timed spawns bring new ones: the soak keeps the course full.
         void Fill()
         {
-            while (manager.currentAICount < Bots) population.Spawn(StageAIManager.OpeningRange);
+            while (manager.currentAICount < Bots) population.Spawn(CourseWide);
         }
         Step("fill the course", Fill);
 

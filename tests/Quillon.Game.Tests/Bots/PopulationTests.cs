@@ -63,6 +63,19 @@ public class PopulationTests() : SceneTest(new RuntimeOptions { Seed = 4, Rethro
         Assert.Equal(Bots().Length, manager.currentAICount);
     }
 
+    // A new player should meet a crowd on the first stages, not a table of bots near the finish.
+    [Theory]
+    [InlineData(0, 0, 5)]
+    [InlineData(30, 24, 35)]
+    public void TheOpeningBurst_GathersAroundThePlayer(int playerAt, int lowest, int highest)
+    {
+        Build(maxBots: 40, playerAt);
+        Frames(3);
+        var stages = Bots().Select(b => b.currentCheckpointIndex).ToArray();
+        Assert.InRange(stages.Length, 10, 19);
+        Assert.All(stages, s => Assert.InRange(s, lowest, highest));
+    }
+
     [Theory]
     [InlineData(0, 0, 14)]
     [InlineData(30, 15, 39)]

@@ -89,19 +89,21 @@ public class RankingTests : SceneTest
         Assert.Equal(["Zed (1)*"], Rows());
     }
 
+    // One notice every few seconds: the test waits each one's turn.
     [Fact]
     public void AddingAndRemovingAnEntry_AnnouncesTheLogInAndTheLogOut_OnceEach()
     {
         var bot = ranking.AddCandidate("Nova", 2, false);
-        Assert.Equal("Nova" + AnnouncerUI.LogInSuffix, announcer.message!.Text);
-        Assert.Equal("Nova <color=#23BA3B> has logged in", announcer.message.Text);
-        ranking.AddCandidate("Rex", 1, false);
+        Assert.Equal("Nova <color=#23BA3B> has logged in", announcer.Line);
+        Seconds(AnnouncerUI.NoticeInterval);
         ranking.RemoveCandidate(bot);
-        Assert.Equal("Nova <color=#F3402D> has logged out", announcer.message.Text);
-        ranking.AddCandidate("Pax", 1, false);
+        Assert.Equal("Nova <color=#F3402D> has logged out", announcer.Line);
+        Seconds(AnnouncerUI.NoticeInterval);
         ranking.RemoveCandidate(bot);
-        Assert.Equal("Pax <color=#23BA3B> has logged in", announcer.message.Text);
-        Assert.Equal(["Rex (2)", "Pax (2)"], Rows());
+        Seconds(AnnouncerUI.NoticeInterval);
+        Assert.Equal("Nova <color=#F3402D> has logged out", announcer.Line);
+        Assert.Equal(0, announcer.Waiting);
+        Assert.Empty(Rows());
     }
 
     [Fact]
@@ -113,7 +115,7 @@ public class RankingTests : SceneTest
         Check("the first has faded", () => !show.IsShowing);
         ranking.AddCandidate("Rex", 0, false);
         Assert.True(show.IsShowing);
-        Assert.StartsWith("Rex ", announcer.message!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Rex ", announcer.Line, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -122,22 +124,6 @@ public class RankingTests : SceneTest
         ranking.AddCandidate("<b>Me</b>", 0, true);
         var label = ranking.rankingElements[0].nameDisplay!;
         Assert.Equal("<b>Me</b>", label.Document.Text);
-        Assert.DoesNotContain("<b>", announcer.message!.Text, StringComparison.Ordinal);
-    }
-}
-
-public class EarlyAnnouncementTests : SceneTest
-{
-    [Fact]
-    public void InTheFirstHalfSecond_EveryLogInNamesThePlayer()
-    {
-        var canvas = UINode.Canvas("hud");
-        canvas.Children.Add(AnnouncerHud.Build(out var announcer));
-        canvas.Build(null);
-        announcer.Announce("Nova", AnnouncerUI.Type.LogOut);
-        Assert.Equal(ObbyDataManager.DefaultName + AnnouncerUI.LogInSuffix, announcer.message!.Text);
-        Seconds(0.6f);
-        announcer.Announce("Nova", AnnouncerUI.Type.LogOut);
-        Assert.Equal("Nova" + AnnouncerUI.LogOutSuffix, announcer.message.Text);
+        Assert.Equal("<b>Me</b>  has logged in", AnnouncerTests.ShownText(announcer));
     }
 }

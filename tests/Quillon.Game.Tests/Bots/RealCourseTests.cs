@@ -32,6 +32,15 @@ public class RealCourseTests() : SceneTest(new RuntimeOptions { Seed = 6, Rethro
     }
 
     [Fact]
+    public void OnAFreshInstall_TheRankingsTopRowIsAFewStagesAhead_NotAtTheFinish()
+    {
+        var manager = Load();
+        var top = RankingUI.Instance!.rankingElements[0];
+        int shown = int.Parse(top.stageDisplay!.Text, System.Globalization.CultureInfo.InvariantCulture);
+        Check($"the best bot is on stage {shown} of {manager.checkpointList.Count}", () => shown <= 6);
+    }
+
+    [Fact]
     public void ThePlayerReachingACheckpoint_MovesTheirRow()
     {
         var manager = Load();

@@ -80,13 +80,33 @@ public class ChallengeReviveTests : ChallengeFixture
         Check("now Esc pauses", () => pause.IsPaused);
     }
 
+    // A stored stage on the start (a death or a checkpoint there, or a stage the course no longer
+    // has below it) is no way back: the run starts there anyway.
     [Theory]
-    [InlineData(999, true)]
+    [InlineData(6, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
     [InlineData(-3, false)]
-    public void AStoredStageOutsideTheCourse_IsBroughtBackInsideIt(int stored, bool pastTheEnd)
+    public void TheReturnOffer_ComesOnlyForAStagePastTheStart(int stored, bool offered)
     {
         LoadWithStoredStage(stored, 1);
-        Assert.Equal(pastTheEnd ? Manager.checkpointList.Count - 1 : 0, Manager.LastCPIndex);
+        Check($"the offer {(offered ? "shows" : "stays closed")}", () => Hud.reviveUI!.IsOpen == offered);
+        Check("game time", () => Runtime.Time.TimeScale == (offered ? 0f : 1f));
+        Check("the return points at", () => Manager.LastCPIndex == Math.Max(stored, 0));
+    }
+
+    [Fact]
+    public void NoStoredStage_OffersNothing()
+    {
+        Load(reversals: 1);
+        Check("no offer", () => !Hud.reviveUI!.IsOpen);
+    }
+
+    [Fact]
+    public void AStoredStagePastTheEnd_IsBroughtBackInsideTheCourse()
+    {
+        LoadWithStoredStage(999, 1);
+        Assert.Equal(Manager.checkpointList.Count - 1, Manager.LastCPIndex);
         Step("accept", Hud.reviveUI!.Revive);
         FinishVideo();
         Assert.Equal(Manager.LastCPIndex, Manager.CurrentCPIndex);

@@ -92,16 +92,37 @@ public class TutorialTests : FirstRunCourse
         Frames(10);
         WalkInto(0);
         Check("paused on the jump button", () => Paused && JumpFocused);
+        Check($"the words say what to press: \"{Hint.body!.Text}\"", () => Hint.IsShowing && Hint.title!.Text == TutorialControl.JumpTitle && SaysHowToJump(Hint.body!.Text));
         float ground = Player.Transform.Position.Y;
 
         TapJump(how);
         Check("time runs again and the player has left the ground", () => !Paused && Player.Transform.Position.Y > ground + 0.05f);
+        Check("the words went with the pause", () => !Hint.IsShowing);
         Until("paused again in mid-air, on the jump button", () => Paused, 120);
         Check("in the air with the double jump armed, skill bar and skip button shown", () =>
             JumpFocused && !Ability.IsGrounded && Ability.DoubleJumpAvailable && Ui.skillDisplay!.ActiveSelf && Info.skipBtn!.ActiveSelf);
+        Check("the double jump in words", () => Hint.IsShowing && Hint.title!.Text == TutorialControl.DoubleJumpTitle && SaysHowToJump(Hint.body!.Text));
 
         TapJump(how);
         Check("time runs, the double jump is spent, the focus is over", () => !Paused && !Ability.DoubleJumpAvailable && !JumpFocused);
+        Check("and its words", () => !Hint.IsShowing);
+    }
+
+    TutorialHint Hint => Tutorial.hint!;
+
+    // The key and the pad button, as the jump action is bound.
+    bool SaysHowToJump(string words) =>
+        words.Contains(KeyNames.Of(KeyNames.BindingsOf(Actions.Jump).Key), StringComparison.Ordinal)
+        && words.Contains(KeyNames.Of(JumpPad) + " on a pad", StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData(true, true, "Press Space (X on a pad) or click the jump button")]
+    [InlineData(true, false, "Press Space or click the jump button")]
+    [InlineData(false, true, "Press X on a pad or click the jump button")]
+    [InlineData(false, false, "Click the jump button")]
+    public void TheLessonsWords_NameWhatTheJumpIsBoundTo(bool key, bool pad, string words)
+    {
+        Assert.Equal(words, TutorialControl.PressWords(key ? Key.Space : Key.None, pad ? GamepadButton.West : null));
     }
 
     GamepadButton JumpPad => KeyNames.BindingsOf(Actions.Jump).Pad!.Value;

@@ -6,7 +6,10 @@ public sealed partial class Synth
     const float KickStartHz = 120f;
     const float KickEndHz = 45f;
     const float KickSeconds = 0.12f;
-    const float GateShare = 0.85f;   // notes let go a little before their step ends, so repeats stay distinct
+    // Notes let go this share of a step before the next step begins, so repeats stay distinct. Only
+    // the last step of a held note is shortened: a chord held for a bar sounds up to the bar line
+    // instead of leaving a hole before it (which a loop's listener hears at every bar and repeat).
+    const float GateShare = 0.15f;
 
     static readonly Instrument _kick = new(Waveform.Sine, new Envelope(0.001f, 0.16f, 0f, 0.04f), 1f);
     static readonly Instrument _hat = new(Waveform.Noise, new Envelope(0.001f, 0.035f, 0f, 0.01f), 1f);
@@ -35,7 +38,7 @@ public sealed partial class Synth
             if (token is "." or "-") continue;
             int steps = 1;
             while (i + steps < tokens.Length && tokens[i + steps] == "-") steps++;
-            float held = steps * step * GateShare;
+            float held = (steps - GateShare) * step;
             foreach (var note in token.Split('+'))
                 Tone(at + i * step, held, Pitch.Hz(Pitch.Midi(note) + transpose), instrument);
         }

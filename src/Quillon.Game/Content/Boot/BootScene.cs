@@ -32,7 +32,7 @@ public static class BootScene
         _ = scene;
         new GameObject(ServicesObjectName).AddComponent(new GameService());
         var boot = new GameObject(ObjectName);
-        var overlay = LoadingOverlay.Build(boot.Transform, BootTips.Pick(Runtime.Current.Random));
+        var overlay = LoadingOverlay.Build(boot.Transform);
         var ads = new GameObject(AdsObjectName);
         var mediation = new GameObject(MediationObjectName);
         mediation.Transform.SetParent(ads.Transform, false);

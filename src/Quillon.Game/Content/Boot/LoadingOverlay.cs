@@ -7,8 +7,8 @@ namespace Quillon.Content.Boot;
 
 /// <summary>
 /// The loading screen: a candy gradient with bubbles, the game's name over a little staircase of
-/// course blocks, a rounded loading bar and a tip. Built under the boot object, so it stays on
-/// screen while the first playable scene replaces the boot scene under it.
+/// course blocks, a rounded loading bar and a tip for the device in use. Built under the boot
+/// object, so it stays on screen while the first playable scene replaces the boot scene under it.
 /// </summary>
 public static class LoadingOverlay
 {
@@ -35,7 +35,7 @@ public static class LoadingOverlay
 
     public readonly record struct Parts(CanvasGroup Group, Image Bar, Label Tip);
 
-    public static Parts Build(Transform parent, string tip)
+    public static Parts Build(Transform parent)
     {
         var group = new CanvasGroup();
         var bar = new Image
@@ -43,7 +43,7 @@ public static class LoadingOverlay
             Color = UIStyle.Yellow, CornerRadius = BarHeight / 2f, OutlineColor = UIStyle.YellowRim, OutlineWidth = UIStyle.OutlineWidth,
             Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = StartFill, RaycastTarget = false,
         };
-        var tipLabel = new Label { Text = tip, FontSize = UIStyle.SizeBody, Color = new Color(1f, 1f, 1f, 0.92f), Alignment = TextAlignment.Center, ShadowColor = _textShadow };
+        var tipLabel = new Label { FontSize = UIStyle.SizeBody, Color = new Color(1f, 1f, 1f, 0.92f), Alignment = TextAlignment.Center, ShadowColor = _textShadow };
         var canvas = UINode.Canvas("Loading overlay", SortOrder);
         // Nothing under the overlay takes a key: the player cannot see what it would press.
         canvas.Components.AddRange([group, new ScreenInputHold()]);
@@ -61,7 +61,7 @@ public static class LoadingOverlay
                 Components = { new Image().Panelled(UIStyle.White, UIStyle.WhiteRim, BarHeight / 2f + 6f) },
                 Children = { new UINode("Fill") { Components = { bar } }.Fill(6f, 6f, 6f, 6f) },
             }, BarTop, BarWidth + 12f, BarHeight + 12f),
-            Centred(new UINode("Tip") { Components = { tipLabel } }, TipTop, 1500f, 50f),
+            Centred(new UINode("Tip") { Components = { tipLabel, new LoadingTip { label = tipLabel } } }, TipTop, 1500f, 50f),
         ]);
         canvas.Build(parent);
         return new Parts(group, bar, tipLabel);

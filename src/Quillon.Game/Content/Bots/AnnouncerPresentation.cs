@@ -7,7 +7,8 @@ namespace Quillon.Content.Bots;
 
 /// <summary>
 /// How an announcement shows: each time the announcer is enabled it pops in (out-back, 0.9 to 1
-/// over a quarter second), stays a while, then fades out. The pill behind the text fits the text.
+/// over a quarter second), stays a while, then fades out. The name and the words after it sit side
+/// by side, centred, and the pill behind them fits them.
 /// </summary>
 public sealed class AnnouncerPresentation : Component
 {
@@ -18,11 +19,12 @@ public sealed class AnnouncerPresentation : Component
     const float PillPadding = 30f;    // canvas units either side of the text
 
     public Image? pill;
+    public Label? nameText;
     public Label? message;
 
     CanvasGroup? group;
     float age;
-    string? fitted;
+    string? fittedName, fittedMessage;
 
     public bool IsShowing => age < PopTime + HoldTime + FadeTime;
 
@@ -41,6 +43,9 @@ public sealed class AnnouncerPresentation : Component
         Apply();
     }
 
+    // After every update of the frame, so a notice set during one is laid out before it is drawn.
+    protected override void LateUpdate() => Fit();
+
     void Apply()
     {
         float pop = MathX.Clamp01(age / PopTime);
@@ -49,14 +54,27 @@ public sealed class AnnouncerPresentation : Component
         if (Transform.LocalScale != s) Transform.LocalScale = s;
         float fade = MathX.Clamp01((age - PopTime - HoldTime) / FadeTime);
         if (group is not null) group.Alpha = 1f - fade;
-        FitPill();
     }
 
-    void FitPill()
+    void Fit()
     {
-        if (pill is null || message is null || ReferenceEquals(fitted, message.Text)) return;
-        fitted = message.Text;
+        if (pill is null || message is null || nameText is null) return;
+        if (ReferenceEquals(fittedName, nameText.Text) && ReferenceEquals(fittedMessage, message.Text)) return;
+        fittedName = nameText.Text;
+        fittedMessage = message.Text;
+        float name = nameText.Text.Length > 0 ? nameText.PreferredSize.X : 0f;
+        float words = message.PreferredSize.X;
+        float line = name + words;
+        Place(nameText.RectTransform, -line / 2f, name);
+        Place(message.RectTransform, -line / 2f + name, words);
         var rect = pill.RectTransform;
-        rect.SizeDelta = rect.SizeDelta with { X = message.PreferredSize.X + PillPadding * 2f };
+        rect.SizeDelta = rect.SizeDelta with { X = line + PillPadding * 2f };
+    }
+
+    // A piece of the line from its left edge, in canvas units from the announcer's middle.
+    static void Place(RectTransform rect, float left, float width)
+    {
+        rect.SizeDelta = rect.SizeDelta with { X = width };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = left + width / 2f };
     }
 }

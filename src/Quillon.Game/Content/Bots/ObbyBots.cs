@@ -22,7 +22,7 @@ public static class ObbyBots
     public const int HudSortOrder = 11;                 // just over the course HUD
     const float Margin = 24f;                           // canvas units from the screen's edge
     const float RankingTop = 176f;                      // under the pause button
-    const float AnnouncerTop = 290f;                    // under the info bar
+    const float AnnouncerTop = 170f;                    // under the info bar, above the player's name tag
     static readonly Vector2 _topLeft = new(0f, 1f);
     static readonly Vector2 _topCentre = new(0.5f, 1f);
 

@@ -32,7 +32,7 @@ internal static class HudPlaceholders
     {
         Active = false,
         Components = { HudArt.ShadowText("", UIStyle.SizeBody) },
-    }.At(new Vector2(0.5f, 1f), new Vector2(900f, 48f), new Vector2(0f, -290f));
+    }.At(new Vector2(0.5f, 1f), new Vector2(900f, 48f), new Vector2(0f, -170f));
 
     /// <summary>The container the world overlays' markers will live in: the whole screen, drawing nothing.</summary>
     public static UINode WorldOverlays() => new UINode("World overlays").Fill();

@@ -9,8 +9,8 @@ namespace Quillon.Content.Tutorial;
 
 /// <summary>
 /// The first-run tutorial on a course, in one call once the HUD is built: the instruction card,
-/// the control that reduces and completes the HUD, and the two step triggers laid along the
-/// manager's checkpoints.
+/// the words of the paused lessons, the control that reduces and completes the HUD, and the two
+/// step triggers laid along the manager's checkpoints.
 /// </summary>
 /// <remarks>
 /// The jump lesson waits at the front edge of the start platform, the last step before the first
@@ -34,6 +34,7 @@ public static class TutorialContent
         var control = new GameObject("Tutorial").AddComponent(new TutorialControl
         {
             tutorialPanel = TutorialCard.Build(),
+            hint = TutorialHintView.Build(),
             modeOfferUI = ui?.modeOfferUI,
             SwitchModeBtn = ui?.lobbyUI?.switchModeBtn,
             lobby = ui?.lobbyUI,

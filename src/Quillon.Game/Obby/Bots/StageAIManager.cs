@@ -9,13 +9,16 @@ using Quillon.Obby.UI.Ranking;
 namespace Quillon.Obby.Bots;
 
 /// <summary>
-/// Keeps the stage looking like a busy server: a burst of bots when it opens, then one more every
-/// 45 to 149 seconds while there is room, each on a checkpoint near the player under a name no
-/// other bot is using.
+/// Keeps the stage looking like a busy server: a crowd of bots around the player when it opens,
+/// then one more every 45 to 149 seconds while there is room, each on a checkpoint near the player
+/// under a name no other bot is using.
 /// </summary>
 public sealed class StageAIManager : Component
 {
-    public const int OpeningRange = 75;    // checkpoints either side of the player
+    // Checkpoints either side of the player. The opening crowd stands close around the player, so
+    // a new player meets others on the first stages rather than a table of bots near the finish;
+    // later arrivals may turn up a little further off.
+    public const int OpeningRange = 6;
     public const int TimedRange = 15;
     static readonly Vector3 _outOfSight = new(0f, -1000f, 0f);
 

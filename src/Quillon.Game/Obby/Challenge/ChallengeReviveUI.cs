@@ -6,9 +6,9 @@ using Quillon.Obby.UI;
 namespace Quillon.Obby.Challenge;
 
 /// <summary>
-/// Offered at the start when an earlier run left a stage behind: a video takes the player back to
-/// it through the time reversal, which the video itself pays for; declining starts the run over,
-/// with nothing left to return to. While it is up the game is held, as under the pause menu.
+/// Offered at the start when an earlier run left a stage past the start behind: a video takes the
+/// player back to it through the time reversal, which the video itself pays for; declining starts
+/// the run over, with nothing left to return to. While it is up the game is held, as under the pause menu.
 /// </summary>
 public sealed class ChallengeReviveUI : Component
 {

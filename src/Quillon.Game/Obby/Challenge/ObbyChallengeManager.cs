@@ -68,11 +68,14 @@ public sealed partial class ObbyChallengeManager : ObbyManager
         lastCPIndex = 0;
         KeyCount = 0;
         if (player.Exists() && player!.abilityControl is { } ability) ability.ShieldChanged += KeepReturnGuard;
-        if (Prefs.HasKey(DeadStagePref) && checkpointList.Count > 0)
+        // The course may have changed since the stage was stored. A stage on the start is no
+        // way back: the run starts there anyway, so nothing is offered.
+        int stored = Prefs.HasKey(DeadStagePref) && checkpointList.Count > 0
+            ? Math.Clamp(Prefs.GetInt(DeadStagePref, 0), 0, checkpointList.Count - 1) : 0;
+        if (stored > 0)
         {
             challengeUI?.reviveUI?.Open();
-            // The course may have changed since the stage was stored.
-            lastCPIndex = Math.Clamp(Prefs.GetInt(DeadStagePref, 0), 0, checkpointList.Count - 1);
+            lastCPIndex = stored;
             deathPos = checkpointList[lastCPIndex].Transform.Position;
             deathPending = true;
         }

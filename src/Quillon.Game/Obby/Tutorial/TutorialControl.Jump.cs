@@ -5,9 +5,10 @@ using Quillon.Engine.UI;
 
 namespace Quillon.Obby.Tutorial;
 
-// The jump lesson: the game stops with the jump button lifted above a dimmed screen; a tap (the
-// button, its key or its pad button) jumps and lets the game run for a moment, then it stops again
-// in mid-air for the tap that double-jumps. The stops are the lesson's own claim on game time.
+// The jump lesson: the game stops with the jump button lifted above a dimmed screen and a few
+// words on what to press; a tap (the button, its key or its pad button) jumps and lets the game
+// run for a moment, then it stops again in mid-air for the tap that double-jumps. The stops are
+// the lesson's own claim on game time.
 public sealed partial class TutorialControl
 {
     const float RiseSeconds = 0.5f;      // game time the first jump rises before the second pause
@@ -56,6 +57,7 @@ public sealed partial class TutorialControl
         }
         focus.Focus(button, onTap, true, true, true);
         WatchJump(button);
+        ShowHint(button, onTap);
     }
 
     // The key and the pad button press the jump action, not the button: they count as its tap here.

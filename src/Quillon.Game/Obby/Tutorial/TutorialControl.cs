@@ -54,6 +54,7 @@ public sealed partial class TutorialControl : Component
         if (showPanel is not null && lobby.Exists()) lobby!.GameStarted -= showPanel;
         ReleaseJumpWatch();
         freeze?.Release();
+        ReleaseHint();
     }
 
     public void ActivateTutorial(int index)

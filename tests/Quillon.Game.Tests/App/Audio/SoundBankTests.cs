@@ -1,3 +1,4 @@
+using Quillon.Content.Hud;
 using Quillon.Content.Sound;
 using Quillon.Engine.Audio;
 
@@ -5,6 +6,8 @@ namespace Quillon.Game.Tests.App.Audio;
 
 public class SoundBankTests
 {
+    const double HoleShare = 0.2;   // the quietest 100 ms of a loop against its median level
+
     static int Peak(ReadOnlySpan<short> samples)
     {
         int peak = 0;
@@ -36,17 +39,51 @@ public class SoundBankTests
         Assert.Equal(0, Peak(clip.Samples[^(clip.SampleRate / 200)..]));   // the last 5 ms
     }
 
-    [Fact]
-    public void Music_IsWholeBarsAtItsTempo_QuieterThanEffects_AndLoopsWithoutASeam()
+    public static TheoryData<string, float, int> Loops => new()
     {
-        var music = SoundBank.DefaultMusic;
-        const float bar = 4 * 60f / 120f;
-        Assert.Equal(8 * bar, music.Length, 1e-3f);
+        { nameof(SoundBank.DefaultMusic), 120f, 8 },
+        { nameof(LobbyMusic), 110f, 8 },
+    };
+
+    static AudioClip Loop(string name) => name == nameof(LobbyMusic) ? LobbyMusic.Clip : SoundBank.DefaultMusic;
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void MusicLoop_IsWholeBarsToTheSample_QuieterThanEffects_AndJoinsWithoutAJump(string name, float bpm, int bars)
+    {
+        var music = Loop(name);
+        double barSamples = 4 * 60.0 / bpm * music.SampleRate;
+        Assert.InRange(music.FrameCount, bars * barSamples - 1, bars * barSamples + 1);
         Assert.InRange(Peak(music.Samples), short.MaxValue / 4, short.MaxValue * 6 / 10);
         var s = music.Samples;
-        // Across the loop point the wave moves no more than it does between neighbours elsewhere.
         int seam = Math.Abs(s[0] - s[^1]);
         Assert.True(seam < short.MaxValue / 10, $"seam jump {seam}");
+    }
+
+    // A held note or chord that lets go well before the next bar leaves a hole the ear reads as the
+    // loop stalling: at every bar, and worst where the tune ends before it starts again.
+    [Theory]
+    [InlineData(nameof(SoundBank.DefaultMusic))]
+    [InlineData(nameof(LobbyMusic))]
+    public void MusicLoop_HasNoQuietHole_NotEvenAcrossItsRepeat(string name)
+    {
+        var s = Loop(name).Samples;
+        int rate = Loop(name).SampleRate, window = rate / 10, hop = rate / 100;
+        var levels = new List<(double Rms, double At)>();
+        for (int start = 0; start < s.Length; start += hop)
+        {
+            double sum = 0;
+            for (int i = 0; i < window; i++)
+            {
+                double v = s[(start + i) % s.Length];   // round the loop point
+                sum += v * v;
+            }
+            levels.Add((Math.Sqrt(sum / window), (double)start / rate));
+        }
+        double median = levels.Select(l => l.Rms).Order().ElementAt(levels.Count / 2);
+        var quietest = levels.MinBy(l => l.Rms);
+        Assert.True(quietest.Rms >= HoleShare * median,
+            $"{name}: the 100 ms from {quietest.At:0.00} s are at {quietest.Rms / median:0.00} of the usual level");
     }
 
     [Fact]
