@@ -48,6 +48,12 @@ public class NavQueryBench
             nearby[i] = (from, onMesh.Position);
             offMesh[i] = (from, pad + new Vector3(30, 0, 10));
         }
+        WarmUp.UntilOptimised(() =>
+        {
+            Run(toNextCheckpoint);
+            Run(nearby);
+            Run(offMesh);
+        });
         ReportMedian("to the next checkpoint", toNextCheckpoint);
         ReportMedian("to a point 15–25 m on", nearby);
         ReportMedian("to a point off the mesh", offMesh);
