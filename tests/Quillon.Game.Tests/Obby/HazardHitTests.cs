@@ -4,6 +4,7 @@ using Quillon.Content.Course;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Obby.Bots;
 using Quillon.Obby.Course;
 using Quillon.Testing;
 
@@ -43,5 +44,32 @@ public class HazardHitTests : SceneTest
 
         Assert.Equal(2, hits.Count);
         Assert.Same(hits[0], hits[1]);
+    }
+
+    // A bot dies of lava and of falls in turn; each kind's hit is kept for its next death of that kind.
+    [Fact]
+    public void ABot_DyingOfTwoHazardsInTurn_IsHitWithOneDamageOfEachKind()
+    {
+        Load();
+        Until("a bot is in play", () => Component.FindObjectOfType<ObbyAIControl>() is { aiControl: { IsDead: false, IsFrozen: false } }, 120);
+        var ai = Component.FindObjectOfType<ObbyAIControl>()!.aiControl!;
+        var hits = new List<Damage>();
+        ai.OnReceiveDamage += hits.Add;
+        foreach (var block in new[] { Block(fall: false), Block(fall: true), Block(fall: false) })
+        {
+            int before = hits.Count;
+            Until("the bot came back", () => !ai.IsDead, 600);
+            Step($"send the bot into {block.GameObject.Name}", () =>
+            {
+                // A bot that came back busy ignores hazards until it is done.
+                ai.IsFrozen = false;
+                ai.Teleport(block.Transform.Position, Quaternion.Identity);
+            });
+            Until($"hit by {block.GameObject.Name}", () => hits.Count > before, 60);
+        }
+
+        Assert.Equal(3, hits.Count);
+        Assert.Equal(DeathBlock.FallDamage, hits[1].DamageType);
+        Assert.Same(hits[0], hits[2]);
     }
 }
