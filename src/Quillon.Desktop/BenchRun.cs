@@ -13,7 +13,10 @@ internal static class BenchRun
 {
     public const int MeasuredFrames = 600;
     public const int MinWarmUpFrames = 180;
-    const double QuietSeconds = 1.0;         // s without a compiled method before measuring
+    // Nothing compiled for this long and this many frames before measuring: some code only runs
+    // as play goes on (a bot's first fall, a tile giving way), so slow frames need the frame count.
+    const double QuietSeconds = 1.0;         // s
+    const int QuietFrames = 300;
     const double MaxWarmUpSeconds = 120.0;   // s: a JIT that never goes quiet is measured anyway, and the report says so
 
     /// <summary>
@@ -35,7 +38,7 @@ internal static class BenchRun
             if (frame() is not { } f) return null;
             if (warmUpFrames++ == 0) startUp = SinceProcessStart();
             first.Add(f);
-            if (warmUpFrames >= minFrames && jit.QuietSeconds >= QuietSeconds)
+            if (jit.QuietFor(QuietSeconds, QuietFrames) && warmUpFrames >= minFrames)
             {
                 settled = true;
                 break;
@@ -57,7 +60,7 @@ internal static class BenchRun
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
         text.Append(c, $"bench {scene}: {measured.Count} frames after a warm-up of {warmUpFrames} frames ({warmUpSeconds:F1} s");
-        text.Append(settled ? string.Create(c, $", until the JIT had compiled nothing for {QuietSeconds:0.#} s") : ", cut short: the JIT never went quiet");
+        text.Append(settled ? string.Create(c, $", until the JIT had compiled nothing for {QuietSeconds:0.#} s and {QuietFrames} frames") : ", cut short: the JIT never went quiet");
         text.Append(c, $"), {where}\n");
         text.Append(c, $"  start-up: {startUp:F2} s from the process's start to the end of the first frame\n");
         text.Append(c, $"  first {first.Count} frames, before the code is optimised, ms: {first.FrameTimes()}\n");

@@ -11,22 +11,23 @@ namespace Quillon.Desktop;
 /// </summary>
 internal sealed class JitWatch
 {
-    long compiled = JitInfo.GetCompiledMethodCount(currentThread: false);
+    long compiled = CompiledMethods;
     long changedAt = Stopwatch.GetTimestamp();
+    int quietFrames;
 
     public static long CompiledMethods => JitInfo.GetCompiledMethodCount(currentThread: false);
 
-    public double QuietSeconds
+    /// <summary>Call once a frame: true once nothing was compiled for both that long and that many frames.</summary>
+    public bool QuietFor(double seconds, int frames)
     {
-        get
+        long now = CompiledMethods;
+        if (now != compiled)
         {
-            long now = CompiledMethods;
-            if (now != compiled)
-            {
-                compiled = now;
-                changedAt = Stopwatch.GetTimestamp();
-            }
-            return Stopwatch.GetElapsedTime(changedAt).TotalSeconds;
+            compiled = now;
+            changedAt = Stopwatch.GetTimestamp();
+            quietFrames = 0;
         }
+        else quietFrames++;
+        return quietFrames >= frames && Stopwatch.GetElapsedTime(changedAt).TotalSeconds >= seconds;
     }
 }
