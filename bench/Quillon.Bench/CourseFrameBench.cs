@@ -18,6 +18,7 @@ namespace Quillon.Bench;
 public class CourseFrameBench
 {
     const float FrameTime = 1f / 60f;     // s
+    const int LobbyFrames = 3;            // the lobby's set-up before Play is pressed
     const int SettleFrames = 180;         // past the loading display and every first-frame set-up
     const float LapRadius = 2.4f;         // m round the pad's centre: clear of its trigger, on the pad
     const float LapGrip = 1.5f;           // stick per metre off the lap, pulling the runner back onto it
@@ -31,10 +32,14 @@ public class CourseFrameBench
     {
         host = new HeadlessHost(new RuntimeOptions { Seed = 1 });
         GameContent.Register(host.Runtime);
+        // A returning player's course, in play: no first-run screens, the lobby left.
+        Content.Tutorial.FirstRun.MarkSeen(host.Runtime.Prefs);
         host.Runtime.Scenes.LoadScene(CourseScene.Name);
         manager = ObbyManager.Instance ?? throw new InvalidOperationException("The course has no manager.");
         centre = manager.checkpointList[0].Transform.Position;
         host.Input.GamepadConnected = true;
+        host.Step(LobbyFrames);
+        manager.UIControl?.lobbyUI?.StartGame();
         for (int i = 0; i < SettleFrames; i++) Frame();
         if (manager.player!.Controller.IsDead || Vector3.Distance(manager.player.Transform.Position, centre) < LapRadius / 2f)
             throw new InvalidOperationException("The player is not running its lap.");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Hosting;
 using Quillon.Engine.Input;
@@ -102,6 +101,7 @@ internal static class App
         var scene = StartScene(runtime, options, session, out string? asked);
         if (scene is null) return UnknownScene(asked);
         if (!BeginRecording(options, runtimeOptions, session, scene.Name)) return ExitBadArguments;
+        if (options.Bots is { } bots) BotCrowd.Keep(runtime, bots);
 
         bool bench = options.BenchScene is not null;
         // Focus changes are not in input recordings, and measured or counted runs must not depend on
@@ -129,20 +129,20 @@ internal static class App
 
     static int RunBench(DesktopHost host, string scene)
     {
-        var recorder = new BenchRecorder(BenchRecorder.MeasuredFrames);
-        for (int i = 0; i < BenchRecorder.WarmUpFrames; i++)
-            if (!host.Frame()) return ExitOk;
-        while (!recorder.IsFull)
-        {
-            if (!host.Frame()) break;
-            recorder.Add(host.Stats.FrameMs, host.Stats.AllocatedBytes, host.Stats.UpdateMs, host.Stats.DrawMs);
-        }
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
-        Console.WriteLine(recorder.Report(scene, $"{w}x{h}, vsync off"));
-        Console.WriteLine($"  draw calls {host.Renderer.DrawCalls}, drawn objects {host.Renderer.DrawnObjects}, " +
-            $"static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles), " +
-            $"UI {host.Ui.CommandsDrawn} commands in {host.Ui.Batches} batches");
+        var course = Obby.Course.ObbyManager.Instance;
+        var report = BenchRun.Run(scene, $"{w}x{h}, vsync off", () => host.Frame() ? Sample(host, course) : null, drawn: true);
+        if (report is null) return ExitOk;
+        Console.WriteLine(report);
+        Console.WriteLine($"  static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles)");
         return ExitOk;
+    }
+
+    static BenchFrame Sample(DesktopHost host, Obby.Course.ObbyManager? course)
+    {
+        var s = host.Stats;
+        return new BenchFrame(s.FrameMs, s.UpdateMs, s.DrawMs, s.AllocatedBytes,
+            host.Renderer.DrawCalls, host.Renderer.DrawnObjects, host.Ui.CommandsDrawn, host.Ui.Batches, course?.currentAICount ?? -1);
     }
 
     static int RunHeadless(LaunchOptions options, RuntimeOptions runtimeOptions, InputSession session)
@@ -156,21 +156,21 @@ internal static class App
         if (scene is null) return UnknownScene(asked);
         if (!BeginRecording(options, runtimeOptions, session, scene.Name)) return ExitBadArguments;
         if (options.Screenshot is not null) Console.Error.WriteLine("Quillon: --screenshot needs a window; ignored with --headless.");
+        if (options.Bots is { } bots) BotCrowd.Keep(runtime, bots);
+        if (options.BenchScene is not null) Content.Tutorial.FirstRun.MarkSeen(runtime.Prefs);
         runtime.Scenes.LoadScene(scene.BuildIndex);
 
         if (options.BenchScene is not null)
         {
-            var recorder = new BenchRecorder(BenchRecorder.MeasuredFrames);
-            host.Step(BenchRecorder.WarmUpFrames);
-            while (!recorder.IsFull)
+            var stats = new FrameStats();
+            var course = Obby.Course.ObbyManager.Instance;
+            Console.WriteLine(BenchRun.Run(scene.Name, "headless (no drawing)", () =>
             {
-                long alloc = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
+                stats.BeginFrame();
                 host.Step();
-                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                recorder.Add(ms, GC.GetAllocatedBytesForCurrentThread() - alloc, updateMs: ms);
-            }
-            Console.WriteLine(recorder.Report(scene.Name, "headless (no drawing)"));
+                stats.EndFrame();
+                return new BenchFrame(stats.FrameMs, stats.UpdateMs, 0, stats.AllocatedBytes, Bots: course?.currentAICount ?? -1);
+            }, drawn: false));
             return ExitOk;
         }
 

@@ -8,7 +8,8 @@ namespace Quillon.Desktop;
 /// Carries the player of a course bench from checkpoint to checkpoint over the bench's frames, so
 /// the figures are for drawing the whole course and not its first stage only. Each stop is beside
 /// the pad (off its trigger, so no progress is saved to disk mid-measurement), facing on, with the
-/// camera behind, in play (the lobby left).
+/// camera behind, in play (the lobby left). The bench runs one lap to warm up and starts it again
+/// for the measured frames.
 /// </summary>
 internal sealed class CourseBenchTour : Component
 {
@@ -21,14 +22,18 @@ internal sealed class CourseBenchTour : Component
 
     public int Stops => manager.checkpointList.Count;
     public int FramesPerStop => framesPerStop;
+    public int LapFrames => Stops * framesPerStop;
 
-    /// <summary>Starts a tour when the loaded scene is a course; null for any other scene.</summary>
+    /// <summary>Starts a tour that visits every checkpoint within <paramref name="frames"/>, when the loaded scene is a course; null for any other scene.</summary>
     public static CourseBenchTour? Begin(int frames)
     {
         if (Runtime.CurrentOrNull is null || ObbyManager.Instance is not { player: not null } m || m.checkpointList.Count == 0) return null;
         var tour = new CourseBenchTour { manager = m, framesPerStop = Math.Max(1, frames / m.checkpointList.Count) };
         return new GameObject("Bench tour").AddComponent(tour);
     }
+
+    /// <summary>Back to the first checkpoint on the next frame.</summary>
+    public void Restart() => frame = 0;
 
     protected override void Update()
     {

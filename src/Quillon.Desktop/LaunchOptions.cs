@@ -12,6 +12,7 @@ internal sealed class LaunchOptions
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame to FILE
           --bench SCENE        run SCENE without vsync and print frame-time figures
+          --bots N             keep N bots on the course (one comes in whenever one leaves)
           --headless           run the game loop without a window
           --seed N             seed the game's random numbers
           --record FILE        record this run's input to FILE
@@ -31,6 +32,7 @@ internal sealed class LaunchOptions
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public string? BenchScene { get; private set; }
+    public int? Bots { get; private set; }
     public bool Headless { get; private set; }
     public int? Seed { get; private set; }
     public bool DevLog { get; private set; }
@@ -69,6 +71,7 @@ internal sealed class LaunchOptions
                 case "--record": o.Record = Value(args, ref i, a, ref error); break;
                 case "--replay": o.Replay = Value(args, ref i, a, ref error); break;
                 case "--frames": o.Frames = Number(args, ref i, a, 1, ref error); break;
+                case "--bots": o.Bots = Number(args, ref i, a, 0, ref error); break;
                 case "--seed": o.Seed = Number(args, ref i, a, int.MinValue, ref error); break;
                 default: error = $"unknown option \"{a}\" (try --help)"; break;
             }

@@ -48,6 +48,12 @@ public class NavQueryBench
             nearby[i] = (from, onMesh.Position);
             offMesh[i] = (from, pad + new Vector3(30, 0, 10));
         }
+        WarmUp.UntilOptimised(() =>
+        {
+            Run(toNextCheckpoint);
+            Run(nearby);
+            Run(offMesh);
+        });
         ReportMedian("to the next checkpoint", toNextCheckpoint);
         ReportMedian("to a point 15–25 m on", nearby);
         ReportMedian("to a point off the mesh", offMesh);
@@ -91,16 +97,19 @@ public class NavQueryBench
         var best = new double[pairs.Length];
         Array.Fill(best, double.MaxValue);
         int complete = 0;
+        double shortOfTarget = 0;
         for (int round = 0; round < 20; round++)
             for (int i = 0; i < pairs.Length; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 world.CalculatePath(pairs[i].From, pairs[i].To, NavAreas.AllAreas, path);
                 best[i] = Math.Min(best[i], Stopwatch.GetElapsedTime(start).TotalMicroseconds);
-                if (round == 0 && path.Status == NavPathStatus.Complete) complete++;
+                if (round > 0) continue;
+                if (path.Status == NavPathStatus.Complete) complete++;
+                shortOfTarget += Vector3.Distance(path.Corners[path.CornerCount - 1], pairs[i].To) / pairs.Length;
             }
         Array.Sort(best);
         Console.WriteLine($"// path {what}: median {best[best.Length / 2]:0.0} µs, 90th percentile {best[best.Length * 9 / 10]:0.0} µs, " +
-            $"{complete}/{pairs.Length} complete");
+            $"{complete}/{pairs.Length} complete, ending {shortOfTarget:0.00} m from the target on average");
     }
 }

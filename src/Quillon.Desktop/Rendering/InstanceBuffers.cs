@@ -6,7 +6,7 @@ namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// One frame's instances of each primitive shape for one texture (or none), with a GPU buffer per
-/// shape that is refilled each frame; the arrays grow and are reused.
+/// shape that is refilled each frame; the arrays grow and are reused, for another texture too.
 /// </summary>
 internal sealed class InstanceBuffers(PixelImage? image) : IDisposable
 {
@@ -16,11 +16,19 @@ internal sealed class InstanceBuffers(PixelImage? image) : IDisposable
     readonly InstanceStream[] streams = NewStreams();
     readonly int[] counts = new int[GpuMeshes.PrimitiveCount];
 
-    public PixelImage? Image { get; } = image;
+    public PixelImage? Image { get; private set; } = image;
     public bool IsEmpty { get; private set; } = true;
 
     /// <summary>Frames since the texture was last drawn.</summary>
     public int IdleFrames { get; set; }
+
+    /// <summary>Takes the buffers over for another texture, empty.</summary>
+    public void Reuse(PixelImage? image)
+    {
+        Image = image;
+        IdleFrames = 0;
+        Clear();
+    }
 
     public void Clear()
     {

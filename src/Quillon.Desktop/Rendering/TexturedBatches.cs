@@ -4,8 +4,10 @@ namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// The instance buffers of every texture drawn lately, found by image. A texture not drawn for
-/// <see cref="IdleFramesBeforeDrop"/> frames loses its buffers (its scene is likely gone), so the
-/// set follows what is on screen without growing over a session.
+/// <see cref="IdleFramesBeforeDrop"/> frames gives its buffers up (its scene is likely gone), so the
+/// set follows what is on screen without growing over a session. Given-up buffers are kept for the
+/// next texture that comes into view, which then costs no allocation: the spares never outnumber
+/// the most textures ever drawn at once.
 /// </summary>
 internal sealed class TexturedBatches : IDisposable
 {
@@ -13,6 +15,7 @@ internal sealed class TexturedBatches : IDisposable
 
     readonly List<InstanceBuffers> batches = [];
     readonly Dictionary<PixelImage, int> indexOf = new(ReferenceEqualityComparer.Instance);
+    readonly Stack<InstanceBuffers> spare = new();
 
     public int Count => batches.Count;
 
@@ -26,7 +29,9 @@ internal sealed class TexturedBatches : IDisposable
     public InstanceBuffers For(PixelImage image)
     {
         if (indexOf.TryGetValue(image, out int i)) return batches[i];
-        var created = new InstanceBuffers(image);
+        InstanceBuffers created;
+        if (spare.Count > 0) (created = spare.Pop()).Reuse(image);
+        else created = new InstanceBuffers(image);
         indexOf[image] = batches.Count;
         batches.Add(created);
         return created;
@@ -42,7 +47,8 @@ internal sealed class TexturedBatches : IDisposable
             // Swap the last batch into the hole.
             int last = batches.Count - 1;
             indexOf.Remove(b.Image!);
-            b.Dispose();
+            b.Reuse(null);
+            spare.Push(b);
             if (i != last)
             {
                 batches[i] = batches[last];
@@ -55,7 +61,9 @@ internal sealed class TexturedBatches : IDisposable
     public void Dispose()
     {
         foreach (var b in batches) b.Dispose();
+        foreach (var b in spare) b.Dispose();
         batches.Clear();
+        spare.Clear();
         indexOf.Clear();
     }
 }

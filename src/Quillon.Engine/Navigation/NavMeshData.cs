@@ -14,6 +14,7 @@ public sealed partial class NavMeshData
     internal readonly byte[] areas;
     internal readonly Vector3[] planes;       // y = X·x + Y·z + Z over polygon i
     internal readonly Vector3[] boundsMin, boundsMax;
+    internal readonly Vector3 meshMin, meshMax;     // bounds of the whole mesh
     internal readonly PolyGrid grid;
 
     internal NavMeshData(Vector3[] vertices, int[] polyStart, int[] neighbors, byte[] areas, Vector3[] planes, NavBuildSettings settings)
@@ -32,6 +33,8 @@ public sealed partial class NavMeshData
         var maxX = new float[n];
         var maxZ = new float[n];
         double area = 0;
+        meshMin = n == 0 ? Vector3.Zero : new Vector3(float.MaxValue);
+        meshMax = n == 0 ? Vector3.Zero : new Vector3(float.MinValue);
         for (int i = 0; i < n; i++)
         {
             var lo = new Vector3(float.MaxValue);
@@ -43,6 +46,8 @@ public sealed partial class NavMeshData
             }
             boundsMin[i] = lo;
             boundsMax[i] = hi;
+            meshMin = Vector3.Min(meshMin, lo);
+            meshMax = Vector3.Max(meshMax, hi);
             (minX[i], minZ[i], maxX[i], maxZ[i]) = (lo.X, lo.Z, hi.X, hi.Z);
             area += (hi.X - lo.X) * (hi.Z - lo.Z);
         }

@@ -27,7 +27,11 @@ internal sealed partial class NavQuery
     {
         path.Clear();
         if (!FindNearest(from, EndpointSearchDistance, areaMask, out int startPoly, out var start)) return;
-        bool hasEnd = FindNearest(to, EndpointSearchDistance, areaMask, out int endPoly, out var end);
+        bool onMesh = FindNearest(to, EndpointSearchDistance, areaMask, out int endPoly, out var end);
+        // Off the mesh the path ends at the reachable point nearest the target. That is the mesh's
+        // nearest point whenever it can be reached, so the search aims there and stops on arrival;
+        // only when it cannot does the search go over everything reachable, keeping the nearest.
+        bool hasEnd = onMesh || FindNearestAnywhere(to, 2 * EndpointSearchDistance, areaMask, out endPoly, out end);
         var aim = hasEnd ? end : to;
         if (!hasEnd) endPoly = -1;
 
@@ -57,7 +61,7 @@ internal sealed partial class NavQuery
         var goalPoint = reached ? end : ClosestPoint(best, to);
         int length = BuildCorridor(goal);
         StringPull(start, goalPoint, length, path);
-        path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+        path.Status = reached && onMesh ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 
     void TrackNearest(int polygon, Vector3 target, ref int best, ref float bestDistance)

@@ -47,6 +47,22 @@ internal sealed partial class NavQuery(NavGraph graph, NavAreaTable areas)
         return polygon >= 0;
     }
 
+    /// <summary>
+    /// The nearest point on any polygon of an allowed area, however far: the search widens from
+    /// <paramref name="startDistance"/> until it finds one or takes in the whole mesh.
+    /// </summary>
+    public bool FindNearestAnywhere(Vector3 point, float startDistance, int areaMask, out int polygon, out Vector3 nearest)
+    {
+        var mesh = Mesh;
+        // Beyond the farthest corner of the mesh's bounds every polygon is within reach.
+        float whole = Vector3.Max(Vector3.Abs(point - mesh.meshMin), Vector3.Abs(point - mesh.meshMax)).Length();
+        for (float r = MathF.Max(startDistance, InsideTolerance); ; r *= 2)
+        {
+            if (FindNearest(point, MathF.Min(r, whole), areaMask, out polygon, out nearest)) return true;
+            if (r >= whole) return false;
+        }
+    }
+
     /// <summary>The point of polygon <paramref name="polygon"/> nearest to <paramref name="p"/>.</summary>
     public Vector3 ClosestPoint(int polygon, Vector3 p)
     {

@@ -42,6 +42,23 @@ public class PathTests : NavTestScene
         Assert.Null(path.LinkAtCorner(2));
     }
 
+    // Targets more than the snapping distance off the mesh, from A: north of A, and south of B
+    // without and with a link over the gap.
+    [Theory]
+    [InlineData(3.5f, -4f, false, 3.5f, 0.5f)]
+    [InlineData(15f, 7f, false, 6.5f, 2.5f)]
+    [InlineData(15f, 7f, true, 15f, 2.5f)]
+    public void Path_ToAPointOffTheMesh_IsPartial_EndingAtTheReachablePointNearestIt(float x, float z, bool link, float endX, float endZ)
+    {
+        var c = Load(TwoIslands);
+        if (link) AddLink(new Vector3(6.8f, 0, 1.5f), new Vector3(11.2f, 0, 1.5f));
+        var path = PathBetween(c['A'], new Vector3(x, c['A'].Y, z));
+
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Near(c['A'], path.Corners[0]);
+        Near(new Vector3(endX, c['A'].Y, endZ), path.Corners[path.CornerCount - 1]);
+    }
+
     [Theory]
     [InlineData(true, NavPathStatus.Complete)]
     [InlineData(false, NavPathStatus.Partial)]

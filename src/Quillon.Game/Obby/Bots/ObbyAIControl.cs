@@ -38,7 +38,7 @@ public sealed partial class ObbyAIControl : Component, IObbyBot
 
     static readonly CheckPoint[] _noCheckpoints = [];
 
-    Damage? lastHit;
+    readonly Dictionary<string, Damage> lethalHits = new(StringComparer.Ordinal);
 
     public AIController? aiControl;
     public WeightedList<Action> actionTable = new();
@@ -182,11 +182,11 @@ public sealed partial class ObbyAIControl : Component, IObbyBot
         if (Transform.Position.Y < cp.Transform.Position.Y - FallOutDepth) aiControl.TakeDamage(LethalHit(DeathBlock.FallDamage));
     }
 
-    // A bot dies of the same few hazards over and over: the last hit is kept for the next of its kind.
+    // A bot dies of the same few hazards over and over, in turn: one hit of each kind is kept.
     Damage LethalHit(string type)
     {
-        if (lastHit is null || lastHit.DamageType != type) lastHit = new Damage(DeathBlock.LethalDamage, ActiveRagdoll: true, DamageType: type);
-        return lastHit;
+        if (!lethalHits.TryGetValue(type, out var hit)) lethalHits[type] = hit = new Damage(DeathBlock.LethalDamage, ActiveRagdoll: true, DamageType: type);
+        return hit;
     }
 
     void OnDamage(Damage damage) =>

@@ -17,6 +17,8 @@ public class DeathBlock : Component
     public string damageType = "";
     public ThirdPersonController? victim;
 
+    Damage? hit;
+
     protected override void OnTriggerEnter(Collider other) => Hit(other.GameObject);
 
     protected override void OnCollisionEnter(Collision collision) => Hit(collision.Collider.GameObject);
@@ -25,7 +27,9 @@ public class DeathBlock : Component
     {
         if (other.GetComponent<ThirdPersonController>() is not { } health) return;
         victim = health;
-        health.TakeDamage(new Damage(LethalDamage, ActiveRagdoll: true, DamageType: damageType));
+        // The same hit every time: made once, and again only if the block's kind was changed.
+        if (hit is null || hit.DamageType != damageType) hit = new Damage(LethalDamage, ActiveRagdoll: true, DamageType: damageType);
+        health.TakeDamage(hit);
         if (ignoreInvunerability && health.IsInvulnerable) ObbyManager.Instance?.ResetPlayerPosition(false);
     }
 }
