@@ -97,11 +97,13 @@ internal sealed class LaunchOptions
         bool negative = i + 1 < args.Count && args[i + 1].StartsWith('-') && args[i + 1].Length > 1 && char.IsDigit(args[i + 1][1]);
         string? v = negative ? args[++i] : Value(args, ref i, flag, ref error);
         if (v is null) return null;
-        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+        // Digits only, as typed: no spaces round them and no sign ("-3" is read as digits to name it).
+        var digits = negative ? v.AsSpan(1) : v.AsSpan();
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || (negative ? -n : n) < min)
         {
             error = $"{flag} needs a whole number{(min > 0 ? $" of at least {min}" : "")}, not \"{v}\"";
             return null;
         }
-        return n;
+        return negative ? -n : n;
     }
 }

@@ -16,4 +16,20 @@ public class LaunchOptionsTests
         Assert.Equal(error, said);
         Assert.Equal(bots, options?.Bots);
     }
+
+    [Theory]
+    [InlineData("5", 5)]
+    [InlineData(" 5", null)]
+    [InlineData("5 ", null)]
+    [InlineData("+5", null)]
+    [InlineData("0x5", null)]
+    [InlineData("5.0", null)]
+    [InlineData("0", null)]
+    public void Frames_TakesPlainDigitsOnly(string value, int? frames)
+    {
+        var options = LaunchOptions.Parse(["--frames", value], out string? said);
+
+        Assert.Equal(frames, options?.Frames);
+        if (frames is null) Assert.Equal($"--frames needs a whole number of at least 1, not \"{value}\"", said);
+    }
 }
