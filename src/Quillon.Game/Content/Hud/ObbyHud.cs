@@ -89,7 +89,8 @@ public static class ObbyHud
             ui.AddExclusive(shopScreen.panel!);
         });
         wiring.Run();
-        if (info.skipBtn is { } skip) Revive.SkipButtonLook.Dress(skip, manager);
+        var skip = info.skipBtn is { } slot ? Revive.SkipButtonLook.Dress(slot, manager) : null;
+        Offers.VideoOfferScreen.Build(ui, player.abilityControl, skip);
 
         var flying = HudFlyingIcons.Build();
         HudFlyingIcons.AddDestinations(flying.Visual, coinIcon, ui);
