@@ -65,6 +65,7 @@ public static class ObbyHud
         ui.modeOfferUI = offer;
         var shop = ShopScreen.Build(shopButton, wiring, out var shopScreen);
         shopScreen.coveredHud = hudGroup;
+        money.getMore = shopScreen.OpenSkillOffers;
         var menus = UINode.Canvas("Obby menus", MenuSortOrder);
         menus.Components.AddRange([menu, offer]);
         var pausePanel = HudMenus.Pause(menu, wiring);
