@@ -108,6 +108,7 @@ public sealed class RealAdsTests : SceneTest
         Until("a video is there", () => SdkServices.Of(Runtime).Mediation.RewardedVideo.IsAvailable, 60);
         SdkServices.Of(Runtime).Settings.FailToShow = true;
         Step("the shield, with no charge", () => Tap(Key.Digit1));
+        Step("watch, in the offer the key opened", () => Tap(Key.Enter));
         Check("the pop-up says so", () => PopupDialogCanvas.Instance is { IsShow: true } p && p.Text == QuillonAdManager.NoVideoText);
         Check("no card, time runs", () => !Showing(SponsoredCard.CanvasName) && Runtime.Time.TimeScale == 1f);
     }

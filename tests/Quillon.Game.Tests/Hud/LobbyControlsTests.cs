@@ -56,6 +56,7 @@ public sealed class LobbyControlsTests : RealLobby
         Press(Key.Enter, "play");
         Check("in play, the skip shows", () => !Lobby.IsInLobby && skip.GameObject.ActiveInHierarchy && Ui.skillDisplay!.ActiveInHierarchy);
         Press(Key.K, "K");
+        Press(Key.Enter, "watch, in the offer K opened");
         Assert.Equal([SkipStageBtn.VideoPlacement], asked);
     }
 

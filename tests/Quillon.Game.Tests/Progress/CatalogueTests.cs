@@ -67,13 +67,12 @@ public class CatalogueTests : IDisposable
         }
     }
 
+    // A locked item that can be neither bought nor watched for would only fill the grid.
     [Fact]
-    public void PricesRunFromFreeToDear_AndSomeItemsAreNotSold()
+    public void EveryItemTheShopLists_CanBeHad_OwnedFromTheStartOrForCoinsAndVideos()
     {
-        var sold = catalogue.Items.Where(i => !i.untradable).ToList();
-        Assert.Contains(sold, i => i.price == 0);
-        Assert.Contains(sold, i => i.price is > 0 and < ObbyDataManager.VideoPrice);
-        Assert.Contains(sold, i => i.price >= 10 * ObbyDataManager.VideoPrice);
-        Assert.InRange(catalogue.Items.Count(i => i.untradable), 1, 2);
+        var store = ObbyDataManager.Instance!;
+        foreach (var item in store.ItemByType.SelectMany(slot => slot.Value))
+            Assert.True(!item.untradable || store.ItemUnlockProgress(item) == 0, $"{item.id} is listed but cannot be had");
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 using Quillon.Obby.Progress;
@@ -100,22 +99,24 @@ public class ShopBuyingTests : ShopCourse
         Assert.False(Shop.equipBtn.Interactable);
     }
 
+    // The shipped shop sells everything it lists; an item not sold here is made one for the test.
     [Fact]
     public void AnItemNotSoldHere_ShowsOnlyItsMarker_AndCannotBeBoughtOrWatchedFor()
     {
+        const string White = "body_girl_white";
         BuildShop();
         Step("be rich", () => Store.Money = 99999);
+        Step("take an item off sale", () => Item(White).untradable = true);
         Open();
         Step("to the girl's outfits", () => Shop.OpenGenderTab(SkinData.Gender.Female, false));
-        Select("body_girl_white");
+        Select(White);
 
         Assert.True(Visible(Shop.untradableBtn));
         Assert.False(Visible(Shop.buyBtn) || Visible(Shop.videoBtn) || Visible(Shop.equipBtn));
         Step("try to buy and watch anyway", () => { Shop.Buy(); Shop.Video(); });
         Assert.Equal(99999, Store.Money);
         Assert.Empty(Placements);
-        Assert.True(Store.ItemUnlockProgress(Item("body_girl_white")) > 0);
-        Assert.Equal(string.Empty, Cell("body_girl_white")!.priceLabel!.Text);
-        Assert.Equal(250.ToString(CultureInfo.InvariantCulture), Shop.shopContents[new(ItemType.Body, SkinData.Gender.Male)].Find(Item(Coral))!.priceLabel!.Text);
+        Assert.True(Store.ItemUnlockProgress(Item(White)) > 0);
+        Check("its cell is locked, with no videos to watch", () => Cell(White)!.ShowsLock && !Cell(White)!.ShowsVideos);
     }
 }

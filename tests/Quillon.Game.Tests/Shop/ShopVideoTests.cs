@@ -16,11 +16,12 @@ public class ShopVideoTests : ShopCourse
     }
 
     [Fact]
-    public void AnItemOfThreeVideos_Counts0_1_2Of3_AndIsWornAfterTheThird()
+    public void AnItemOfThreeVideos_Counts0_1_2Of3_OnItsCellToo_AndIsWornAfterTheThird()
     {
         OpenOnTheChefsHat();
         Assert.Equal("0/3", Shop.videoCountDisplay!.Text);
         Assert.True(Visible(Shop.buyBtn) && Visible(Shop.videoBtn) && !Visible(Shop.equipBtn));
+        Check("its cell says three videos unlock it", () => Cell(Chef)!.ShowsVideos && Cell(Chef)!.videoLabel!.Text == "3");
 
         for (int watched = 1; watched <= 2; watched++)
         {
@@ -28,6 +29,7 @@ public class ShopVideoTests : ShopCourse
             FinishVideo(1);
             Assert.Equal($"{watched}/3", Shop.videoCountDisplay.Text);
             Assert.True(Cell(Chef)!.ShowsLock);
+            Assert.Equal((3 - watched).ToString(System.Globalization.CultureInfo.InvariantCulture), Cell(Chef)!.videoLabel!.Text);
         }
         Step("press the video button", Shop.videoBtn!.Press);
         FinishVideo(1);
@@ -35,7 +37,7 @@ public class ShopVideoTests : ShopCourse
         Assert.All(Placements, p => Assert.Equal(ShopServices.VideoPlacement, p));
         Assert.Same(Item(Chef), Store.GetEquipment(ItemType.Hat));
         var cell = Cell(Chef)!;
-        Assert.True(cell.IsEquipped && cell.IsSelected && !cell.ShowsLock);
+        Assert.True(cell.IsEquipped && cell.IsSelected && !cell.ShowsLock && !cell.ShowsVideos);
         Assert.Equal(ShopManagerUI.EquippedText, Shop.equipDisplay!.Text);
         Assert.Equal(Enumerable.Repeat(ShopManagerUI.VideoEventPrefix + Chef, 3), Logged);
         Assert.Contains(SavedRecord.equipItems, e => e.type == ItemType.Hat && e.id == Chef);

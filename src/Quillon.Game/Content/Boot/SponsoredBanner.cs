@@ -19,7 +19,7 @@ public sealed class SponsoredBanner : IBannerPresenter
     public const int SortOrder = 150;
 
     const float Width = 1000f;
-    const float Height = 76f;
+    public const float Height = 76f;
     const float ActionWidth = 150f;
     const float Inset = 10f;
 

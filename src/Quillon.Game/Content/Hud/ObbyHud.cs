@@ -65,6 +65,7 @@ public static class ObbyHud
         ui.modeOfferUI = offer;
         var shop = ShopScreen.Build(shopButton, wiring, out var shopScreen);
         shopScreen.coveredHud = hudGroup;
+        money.getMore = shopScreen.OpenSkillOffers;
         var menus = UINode.Canvas("Obby menus", MenuSortOrder);
         menus.Components.AddRange([menu, offer]);
         var pausePanel = HudMenus.Pause(menu, wiring);
@@ -89,7 +90,8 @@ public static class ObbyHud
             ui.AddExclusive(shopScreen.panel!);
         });
         wiring.Run();
-        if (info.skipBtn is { } skip) Revive.SkipButtonLook.Dress(skip, manager);
+        var skip = info.skipBtn is { } slot ? Revive.SkipButtonLook.Dress(slot, manager) : null;
+        Offers.VideoOfferScreen.Build(ui, player.abilityControl, skip);
 
         var flying = HudFlyingIcons.Build();
         HudFlyingIcons.AddDestinations(flying.Visual, coinIcon, ui);

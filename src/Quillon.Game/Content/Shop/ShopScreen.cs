@@ -19,17 +19,25 @@ namespace Quillon.Content.Shop;
 public static class ShopScreen
 {
     public const string Title = "Shop";
+    public const string CloseText = "Close";
     public const string TurnHint = "Drag or A / D to turn";
     const float Margin = 40f;
+    // The house banner's bar runs along the bottom edge under the middle of the screen: the card
+    // and the action buttons stand clear of it.
+    public const float BannerRoom = Boot.SponsoredBanner.Height + 24f;
     const float CardWidth = 1150f;
+    const float CardHeight = 1080f - Margin - BannerRoom;
     const float CardInset = 32f;
     const float HeaderHeight = 96f;
-    const float CloseSize = 96f;
+    const float CloseWidth = 230f;
+    const float CloseHeight = 84f;
+    const float CloseIcon = 40f;
     const float CoinsWidth = 300f;
     const float GapUnder = 22f;
     const float PreviewTop = 150f;
-    const float ActionsBottom = 70f;
+    const float ActionsBottom = BannerRoom;
     const float HintHeight = 40f;
+    const float FocusOutset = 12f;
 
     /// <summary>The screen, shown by <paramref name="openButton"/>; its panel (what opening shows) is <see cref="ShopManagerUI.panel"/>.</summary>
     internal static UINode Build(Button openButton, HudWiring wiring, out ShopManagerUI shop)
@@ -66,8 +74,11 @@ public static class ShopScreen
 
     static UINode Card(ShopManagerUI shop, HudWiring wiring)
     {
-        var close = HudArt.RoundButton("Close", IconId.Cross, CloseSize, UIStyle.White, UIStyle.WhiteRim, out var closeButton, out _)
-            .Keys(closeButton, Key.Escape, GamepadButton.East, round: true);
+        // A pill like the tabs, so its key caps sit at a corner clear of the cross and the word.
+        var close = UIWidgets.Button(CloseText, ButtonStyle.Secondary, out var closeButton, width: CloseWidth, height: CloseHeight)
+            .Keys(closeButton, Key.Escape, GamepadButton.East);
+        close.Children[0].Fill(CloseIcon + 24f, 0f, 20f, 0f);
+        close.Children.Add(HudArt.IconNode("Cross", IconId.Cross, CloseIcon, new Vector2(0f, 0.5f), new Vector2(20f, 0f)));
         close.Components.Add(new App.ClickSound());
         shop.closeBtn = closeButton;
         var coins = new Label { Text = "0", FontSize = UIStyle.SizeHeading, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Wrap = false };
@@ -83,6 +94,13 @@ public static class ShopScreen
         _ = content;
         var cache = new UINode("Hidden grids") { Active = false };
         shop.cachedContentHolder = cache.Rect;
+        // A glow behind the offers, standing out round them and between them.
+        var focus = new UINode("Skill offers lit")
+        {
+            Active = false,
+            Components = { new Image { Color = HudArt.Glow, CornerRadius = UIStyle.ButtonRadius + FocusOutset, RaycastTarget = false } },
+        }.At(new Vector2(0.5f, 0f), new Vector2(CardWidth - 2 * CardInset + 2 * FocusOutset, SkillOffers.Height + 2 * FocusOutset), new Vector2(0f, CardInset - FocusOutset), new Vector2(0.5f, 0f));
+        wiring.Link(() => shop.skillOffersFocus = HudWiring.Of(focus));
 
         float top = CardInset + HeaderHeight + GapUnder;
         float slotsTop = top + ShopTabs.TabHeight + GapUnder;
@@ -101,13 +119,14 @@ public static class ShopScreen
                         HudArt.IconNode("Coin", IconId.Coin, 70f, new Vector2(0f, 0.5f), new Vector2(8f, 0f)),
                         new UINode("Amount") { Components = { coins } }.Fill(92f, 0f, 16f, 0f),
                     },
-                }.At(Vector2.One, new Vector2(CoinsWidth, 80f), new Vector2(-CardInset - CloseSize - 28f, -CardInset - 8f)),
-                close.At(Vector2.One, new Vector2(CloseSize), new Vector2(-CardInset, -CardInset - 6f)),
+                }.At(Vector2.One, new Vector2(CoinsWidth, 80f), new Vector2(-CardInset - CloseWidth - 28f, -CardInset - 8f)),
+                close.At(Vector2.One, new Vector2(CloseWidth, CloseHeight), new Vector2(-CardInset, -CardInset - 6f)),
                 ShopTabs.Slots(shop, wiring).At(new Vector2(0.5f, 1f), new Vector2(CardWidth - 2 * CardInset, ShopTabs.TabHeight), new Vector2(0f, -top), new Vector2(0.5f, 1f)),
                 scroll.Fill(CardInset, CardInset + SkillOffers.Height + GapUnder, CardInset, slotsTop),
+                focus,
                 SkillOffers.Build(offers).At(new Vector2(0.5f, 0f), new Vector2(CardWidth - 2 * CardInset, SkillOffers.Height), new Vector2(0f, CardInset), new Vector2(0.5f, 0f)),
                 cache,
             },
-        }.At(new Vector2(1f, 0.5f), new Vector2(CardWidth, 1080f - 2 * Margin), new Vector2(-Margin, 0f), new Vector2(1f, 0.5f));
+        }.At(Vector2.One, new Vector2(CardWidth, CardHeight), new Vector2(-Margin, -Margin));
     }
 }

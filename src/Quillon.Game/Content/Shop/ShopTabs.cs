@@ -9,16 +9,18 @@ using Gender = Quillon.Obby.Progress.SkinData.Gender;
 namespace Quillon.Content.Shop;
 
 /// <summary>
-/// The skin shop's tabs: a boy and a girl tab, and the slot tabs in two groups (the clothes with
-/// the body first, the add-ons with the hat first) behind a switch between them.
+/// The skin shop's tabs: the boy's and the girl's items, and the slot tabs in two groups (the
+/// clothes with the body first, the add-ons with the hat first) behind a switch between them. The
+/// gender tabs choose which items the grid shows, not who the player is: an item is tried on the
+/// figure and worn only once it is equipped, so they say "items".
 /// </summary>
 internal static class ShopTabs
 {
-    public const string BoyText = "Boy";
-    public const string GirlText = "Girl";
+    public const string BoyText = "Boy items";
+    public const string GirlText = "Girl items";
     public const string MoreText = "More";
     public const float TabHeight = 84f;
-    const float GenderWidth = 220f;
+    const float GenderWidth = 270f;
     const float PartWidth = 200f;
     const float SwitchWidth = 190f;
     const float Gap = 14f;

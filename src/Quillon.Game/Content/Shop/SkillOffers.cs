@@ -11,9 +11,10 @@ namespace Quillon.Content.Shop;
 /// <summary>The skill offers along the bottom of the shop card: one charge of each skill for coins.</summary>
 internal static class SkillOffers
 {
-    public const int ShieldPrice = 100;      // coins
-    public const int JetpackPrice = 150;
-    public const int TimeReversalPrice = 120;
+    // Coins. Under the cheapest outfit piece (100), so a new player can buy a first charge by the fifth stage.
+    public const int ShieldPrice = 40;
+    public const int JetpackPrice = 60;
+    public const int TimeReversalPrice = 50;
     public const float Height = 132f;
     const float EntryWidth = 330f;
     const float IconSize = 96f;

@@ -57,7 +57,7 @@ public sealed class ShopContentUI : Component
         foreach (var cell in itemDisplays)
         {
             if (cell.currentItemData is not { } item) continue;
-            cell.ShowOwned(store.ItemUnlockProgress(item) <= 0);
+            cell.ShowUnlock(store.ItemUnlockProgress(item));
             if (ReferenceEquals(store.GetEquipment(item.type), item))
             {
                 cell.Equip();

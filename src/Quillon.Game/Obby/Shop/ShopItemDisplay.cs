@@ -8,7 +8,8 @@ namespace Quillon.Obby.Shop;
 
 /// <summary>
 /// One cell of a shop grid: the item's icon, a background that shows the selection, a border that
-/// marks the worn item, and a lock with the price while the item is not owned.
+/// marks the worn item, and while the item is not owned a lock with its price and, when videos
+/// can unlock it, how many are still to watch.
 /// </summary>
 public sealed class ShopItemDisplay : Component
 {
@@ -23,6 +24,10 @@ public sealed class ShopItemDisplay : Component
     public GameObject? lockMark;
     public Label? priceLabel;
 
+    /// <summary>Shown on a locked item that videos unlock; <see cref="videoLabel"/> on it reads the videos still to watch.</summary>
+    public GameObject? videoMark;
+    public Label? videoLabel;
+
     /// <summary>Finds the sprite an item's <c>display</c> names; none leaves the icon empty.</summary>
     public Func<ShopItemData, Sprite?>? iconSource;
 
@@ -31,6 +36,7 @@ public sealed class ShopItemDisplay : Component
     public bool IsSelected { get; private set; }
     public bool IsEquipped => border is { ActiveSelf: true };
     public bool ShowsLock => lockMark is { ActiveSelf: true };
+    public bool ShowsVideos => videoMark is { ActiveSelf: true };
 
     public void SetUp(ShopItemData item)
     {
@@ -55,5 +61,13 @@ public sealed class ShopItemDisplay : Component
 
     public void UnEquip() => border?.SetActive(false);
 
-    public void ShowOwned(bool owned) => lockMark?.SetActive(!owned);
+    /// <summary>Shows the lock while videos are still needed, and their count where videos can pay for the item.</summary>
+    public void ShowUnlock(int videosLeft)
+    {
+        bool locked = videosLeft > 0;
+        lockMark?.SetActive(locked);
+        bool byVideo = locked && currentItemData is { untradable: false };
+        videoMark?.SetActive(byVideo);
+        if (byVideo && videoLabel is not null) videoLabel.Text = videosLeft.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -121,9 +121,11 @@ public sealed partial class ShopManagerUI
         if (reward == 0 || store is null || (videoItem ?? SelectedItem) is not { } item) return;
         videoItem = null;
         if (store.ItemUnlockProgress(item) > 0) store.ProgressUnlockItem(item);
-        if (store.ItemUnlockProgress(item) > 0)
+        int left = store.ItemUnlockProgress(item);
+        if (left > 0)
         {
             store.SaveData();
+            currentShopContent?.Find(item)?.ShowUnlock(left);
             UpdateDisplay();
         }
         else Equip(item);

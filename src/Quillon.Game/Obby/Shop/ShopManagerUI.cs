@@ -11,7 +11,7 @@ namespace Quillon.Obby.Shop;
 /// The skin shop: the items of one gender and one slot on a grid, the selected one worn by the
 /// preview figure, and the way to get it (equip when owned, coins or rewarded videos otherwise).
 /// Every grid is made on the first frame and then only swapped; ownership, coins and what is worn
-/// are the data store's.
+/// are the data store's. While it is open the game is held, so it can be opened in play too.
 /// </summary>
 public sealed partial class ShopManagerUI : Component
 {
@@ -54,6 +54,9 @@ public sealed partial class ShopManagerUI : Component
     /// <summary>The HUD under the shop, faded out while the shop shows so only the figure stands beside it.</summary>
     public CanvasGroup? coveredHud;
 
+    /// <summary>The highlight round the skill offers, lit when the shop is opened for them.</summary>
+    public GameObject? skillOffersFocus;
+
     public Gender currentGender;
     public ItemType currentItemType = ItemType.Hair;
     public ShopContentUI? currentShopContent;
@@ -61,6 +64,7 @@ public sealed partial class ShopManagerUI : Component
     public readonly Dictionary<ShopTabDesignation, ShopContentUI> shopContents = [];
 
     ObbyDataManager? store;
+    readonly GamePause hold = new();
 
     // While the shop opens, the figure stays in what is worn: a grid the worn item is not on (the
     // preferred gender's, for an item from the other tab) gets no stand-in selection to preview.
@@ -93,6 +97,7 @@ public sealed partial class ShopManagerUI : Component
     protected override void OnDestroy()
     {
         if (store is not null) store.MoneyChanged -= OnMoneyChanged;
+        hold.Release(Runtime);
     }
 
     // Both-gender items join the grid of each gender; items that dress no slot are not sold here.
@@ -144,14 +149,24 @@ public sealed partial class ShopManagerUI : Component
         {
             opening = false;
         }
+        skillOffersFocus?.SetActive(false);
         if (panel is not null) PanelPop.Show(panel);
         if (coveredHud is not null) coveredHud.Alpha = 0f;
+        hold.Hold(Runtime);
+    }
+
+    /// <summary>Opens the shop with its skill offers lit: the way the coin counter's "+" comes in.</summary>
+    public void OpenSkillOffers()
+    {
+        Open();
+        skillOffersFocus?.SetActive(true);
     }
 
     public void Close()
     {
         if (panel is not null) PanelPop.Hide(panel);
         if (coveredHud is not null) coveredHud.Alpha = 1f;
+        hold.Release(Runtime);
     }
 
     // A player who prefers both is shown the first tab.
@@ -203,6 +218,9 @@ public sealed partial class ShopManagerUI : Component
         // tab the player opened, the first one when this grid holds nothing worn.
         currentSlot?.Deselect();
         currentSlot = null;
+        // A tab the player opens shows the figure in what is worn again: an item previewed on the
+        // old tab must not stay on it while the new one reads "Equipped".
+        if (!opening) previewModel?.UpdateModel();
         currentShopContent = shopContents.GetValueOrDefault(new ShopTabDesignation(currentItemType, currentGender));
         if (currentShopContent is { rectTransform: { } rect } && contentHolder is not null)
         {

@@ -7,7 +7,8 @@ namespace Quillon.Obby.UI;
 
 /// <summary>
 /// The coin counter. A change of the balance rolls the number to it in five steps, one every
-/// <see cref="updateFrequency"/> seconds of game time; the number never shows more than
+/// <see cref="updateFrequency"/> seconds of real time (the shop holds game time still, and its
+/// counter must still roll after a purchase); the number never shows more than
 /// <see cref="MaxShown"/>.
 /// </summary>
 public sealed class ObbyMoneyDisplay : Component
@@ -19,6 +20,9 @@ public sealed class ObbyMoneyDisplay : Component
 
     public Label? money;
     public Button? plusBtn;
+
+    /// <summary>Where the "+" leads: the shop's skill offers on the course HUD; nothing when not set.</summary>
+    public Action? getMore;
     public float moneyValue;
     public int targetMoney;
     public int moneyIncrement;
@@ -61,12 +65,11 @@ public sealed class ObbyMoneyDisplay : Component
         moneyIncrement = (int)MathF.Abs(targetMoney - moneyValue);
     }
 
-    /// <summary>The "get more" button; there is nothing to get yet.</summary>
-    public void GetMore() { }
+    public void GetMore() => getMore?.Invoke();
 
     protected override void Update()
     {
-        updateCD -= Time.DeltaTime;
+        updateCD -= Time.UnscaledDeltaTime;
         if (updateCD > 0f) return;
         if (moneyValue != targetMoney)
         {

@@ -34,6 +34,9 @@ public sealed class ObbySkillButton : Component
 
     public bool IsActivated { get; private set; }
 
+    /// <summary>The pointer holds the button down: a press made on screen, not by the skill's key.</summary>
+    public bool IsHeldOnScreen => button is { IsPressed: true };
+
     protected override void Start()
     {
         store = ObbyDataManager.Instance;
