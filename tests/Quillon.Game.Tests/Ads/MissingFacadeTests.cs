@@ -43,6 +43,7 @@ public sealed class MissingFacadeTests : SceneTest
         for (int i = 0; i < 5; i++)
         {
             Step($"the shield with no charge, time {i + 1}", () => Tap(Key.Digit1));
+            Step("watch, on the offer the key opened", () => Tap(Key.Enter));
             if (PopupDialogCanvas.Instance is { IsShow: true } popup && popup.Text == QuillonAdManager.NoVideoText) shown++;
             Step("close the pop-up", () => PopupDialogCanvas.Instance?.Close());
             Frames(1);

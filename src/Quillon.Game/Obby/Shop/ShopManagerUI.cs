@@ -64,7 +64,8 @@ public sealed partial class ShopManagerUI : Component
     public readonly Dictionary<ShopTabDesignation, ShopContentUI> shopContents = [];
 
     ObbyDataManager? store;
-    readonly GamePause hold = new();
+    public const string ClaimOwner = "shop";
+    readonly GamePause hold = new(ClaimOwner);
 
     // While the shop opens, the figure stays in what is worn: a grid the worn item is not on (the
     // preferred gender's, for an item from the other tab) gets no stand-in selection to preview.

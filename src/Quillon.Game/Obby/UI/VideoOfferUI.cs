@@ -24,7 +24,8 @@ public sealed class VideoOfferUI : Component
     public GameObject? panel;
 
     Action? pending;
-    readonly GamePause hold = new();
+    public const string ClaimOwner = "video offer";
+    readonly GamePause hold = new(ClaimOwner);
 
     GameObject Panel => panel ?? GameObject;
 
