@@ -17,7 +17,7 @@ public sealed class CanvasScaler : UIBehaviour
 
     /// <summary>
     /// A 4:3 canvas as tall as the reference: what a screen laid out on the reference can count on,
-    /// so by default the UI scale makes screens smaller but never taller than the reference.
+    /// so by default the UI scale makes a screen smaller but never larger than the reference.
     /// </summary>
     public static readonly Vector2 DefaultMinimumSize = new(1440f, 1080f);
 
@@ -27,17 +27,14 @@ public sealed class CanvasScaler : UIBehaviour
     /// <summary>0 follows the width, 1 the height, between them a blend in log space.</summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
-    /// <summary>Canvas units this canvas's layout needs at the least, each way (zero: no floor on that axis); unset, the UI system's.</summary>
-    public Vector2? MinimumSize { get; set; }
+    /// <summary>Canvas units the layout needs at the least, each way; zero on an axis sets no floor.</summary>
+    public Vector2 MinimumSize { get; set; } = DefaultMinimumSize;
 
     /// <summary>The scale of <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScale { get; set; } = 1f;
 
-    /// <summary>
-    /// Screen pixels per canvas unit for a screen of this size, at this UI scale (1: as designed),
-    /// within <see cref="MinimumSize"/> or, when that is unset, the given least size.
-    /// </summary>
-    public float ScaleFor(Vector2 screen, float uiScale = 1f, Vector2? leastSize = null)
+    /// <summary>Screen pixels per canvas unit for a screen of this size, at this UI scale (1: as designed).</summary>
+    public float ScaleFor(Vector2 screen, float uiScale = 1f)
     {
         if (Mode == ScaleMode.ConstantPixelSize) return MathF.Max(1e-3f, ConstantScale);
         var reference = Vector2.Max(ReferenceResolution, Vector2.One);
@@ -46,9 +43,8 @@ public sealed class CanvasScaler : UIBehaviour
         float byHeight = MathF.Log2(screen.Y / reference.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         float scale = MathF.Pow(2f, byWidth + (byHeight - byWidth) * match) * MathF.Max(1e-3f, uiScale);
-        var least = MinimumSize ?? leastSize ?? DefaultMinimumSize;
-        if (least.X > 0f) scale = MathF.Min(scale, screen.X / least.X);
-        if (least.Y > 0f) scale = MathF.Min(scale, screen.Y / least.Y);
+        if (MinimumSize.X > 0f) scale = MathF.Min(scale, screen.X / MinimumSize.X);
+        if (MinimumSize.Y > 0f) scale = MathF.Min(scale, screen.Y / MinimumSize.Y);
         return scale;
     }
 }

@@ -49,9 +49,6 @@ public sealed partial class UISystem : EngineSystem
         set => scale = value > 0f ? value : 1f;
     }
 
-    /// <summary>The least canvas, in canvas units, of every scaler that sets none of its own: what the game's screens are laid out to fit.</summary>
-    public Vector2 MinimumCanvas { get; set; } = CanvasScaler.DefaultMinimumSize;
-
     /// <summary>How far a finger must move before a press becomes a drag, in screen pixels.</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;
 

@@ -5,7 +5,7 @@ namespace Quillon.Engine.Tests.UI;
 
 public class CanvasScalerTests
 {
-    // The default floor is a 4:3 canvas 1080 tall; a game whose screens fit in less may set a shorter one.
+    // The default floor is a 4:3 canvas 1080 tall; a layout that fits in less may set a shorter one.
     [Theory]
     [InlineData(1920, 1080, 1.00f, 0f, 1.000f)]       // the reference
     [InlineData(1280, 720, 1.00f, 0f, 0.667f)]        // by the height
@@ -21,12 +21,12 @@ public class CanvasScalerTests
     public void TheScale_FollowsTheHeightAndTheUIScale_WithinTheLeastCanvasTheLayoutNeeds(int w, int h, float uiScale, float minHeight, float expected)
     {
         var scaler = new CanvasScaler();
-        var least = minHeight > 0f ? new Vector2(CanvasScaler.DefaultMinimumSize.X, minHeight) : CanvasScaler.DefaultMinimumSize;
+        if (minHeight > 0f) scaler.MinimumSize = new Vector2(CanvasScaler.DefaultMinimumSize.X, minHeight);
 
-        float scale = scaler.ScaleFor(new Vector2(w, h), uiScale, least);
+        float scale = scaler.ScaleFor(new Vector2(w, h), uiScale);
 
         Assert.True(MathF.Abs(scale - expected) < 0.001f, $"{w}x{h} at {uiScale}: expected {expected}, got {scale}");
-        Assert.True(w / scale >= least.X - 0.5f && h / scale >= least.Y - 0.5f, "the canvas is smaller than its floor");
+        Assert.True(w / scale >= scaler.MinimumSize.X - 0.5f && h / scale >= scaler.MinimumSize.Y - 0.5f, "the canvas is smaller than its floor");
     }
 
     [Fact]
@@ -54,19 +54,5 @@ public class CanvasScalerTests
         Span<Vector2> corners = stackalloc Vector2[4];
         box.GetScreenCorners(corners);
         Assert.True(Vector2.Distance(new Vector2(1920f - 150f, 75f), corners[0]) < 0.01f, $"box's bottom-left at {corners[0]}");
-    }
-
-    [Fact]
-    public void TheUISystemsLeastCanvas_HoldsEveryScalerThatSetsNoneOfItsOwn()
-    {
-        using var f = new UIFixture(1920, 1080);
-        var shared = f.Canvas();
-        var own = new UINode("own") { Components = { new Canvas(), new CanvasScaler { MinimumSize = new Vector2(1920f, 1080f) } } }.Build(null);
-        f.UI.Scale = 1.5f;
-        f.UI.MinimumCanvas = new Vector2(1440f, 920f);
-        f.UI.UpdateLayout();
-
-        Assert.True(MathF.Abs(shared.Size.Y - 920f) < 0.01f, $"shared canvas {shared.Size}");
-        Assert.True(Vector2.Distance(new Vector2(1920f, 1080f), own.Size) < 0.01f, $"own canvas {own.Size}");
     }
 }
