@@ -118,7 +118,7 @@ internal static class HudMenus
     {
         float sliderLeft = RowIcon + 20f + ScaleLabelWidth;
         var slider = UIWidgets.Slider(out var control, width: width - sliderLeft - ScaleValueWidth);
-        var value = new Label { Text = UIScaleSliderUI.Text(UIScaleSetting.DefaultPercent), FontSize = UIStyle.SizeBody, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Right, Wrap = false };
+        var value = new Label { Text = UIScaleSliderUI.PercentText(UIScaleSetting.DefaultPercent), FontSize = UIStyle.SizeBody, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Right, Wrap = false };
         return new UINode(ScaleText)
         {
             Rect = { SizeDelta = new Vector2(width, UIWidgets.RowHeight) },

@@ -20,7 +20,7 @@ public sealed class UIScaleSliderUI : Component
     int chosen = UIScaleSetting.DefaultPercent;
     bool pending;
 
-    public static string Text(int percent) => _texts[(UIScaleSetting.Valid(percent) - UIScaleSetting.MinPercent) / UIScaleSetting.StepPercent];
+    public static string PercentText(int percent) => _texts[(UIScaleSetting.Valid(percent) - UIScaleSetting.MinPercent) / UIScaleSetting.StepPercent];
 
     static string[] MakeTexts()
     {
@@ -44,6 +44,12 @@ public sealed class UIScaleSliderUI : Component
         chosen = UIScaleSetting.Stored(Runtime.Prefs);
         slider?.SetValueWithoutNotify((chosen - UIScaleSetting.MinPercent) / UIScaleSetting.StepPercent);
         Show();
+    }
+
+    // Closed with the pointer still down: the value the player moved to still counts.
+    protected override void OnDisable()
+    {
+        if (pending) Commit();
     }
 
     protected override void OnDestroy() => slider?.OnValueChanged.RemoveListener(OnSlide);
@@ -71,6 +77,6 @@ public sealed class UIScaleSliderUI : Component
 
     void Show()
     {
-        if (valueDisplay is not null) valueDisplay.Text = Text(chosen);
+        if (valueDisplay is not null) valueDisplay.Text = PercentText(chosen);
     }
 }
