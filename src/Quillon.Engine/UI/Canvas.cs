@@ -74,7 +74,7 @@ public sealed class Canvas : UIBehaviour
     void PlaceOnScreen(RectTransform rect, Vector2 screen)
     {
         var scaler = GetComponent<CanvasScaler>();
-        float s = scaler is { Enabled: true } ? scaler.ScaleFor(screen) : 1f;
+        float s = scaler is { Enabled: true } ? scaler.ScaleFor(screen, UISystem.Of(Runtime).Scale) : 1f;
         ScaleFactor = s;
         if (rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.Zero) rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         if (rect.Pivot != new Vector2(0.5f)) rect.Pivot = new Vector2(0.5f);

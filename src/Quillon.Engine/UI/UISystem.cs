@@ -22,6 +22,7 @@ public sealed partial class UISystem : EngineSystem
     readonly UIDrawContext drawContext = new();
     int enableSequence;
     Component? selected;
+    float scale = 1f;
 
     public UISystem() => pointers = new PointerDispatcher(this);
 
@@ -37,6 +38,16 @@ public sealed partial class UISystem : EngineSystem
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// The player's UI scale (1: as designed), applied to every screen canvas that scales with the
+    /// screen, each within the least size its layout needs.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = value > 0f ? value : 1f;
+    }
 
     /// <summary>How far a finger must move before a press becomes a drag, in screen pixels.</summary>
     public float DragThreshold { get; set; } = DefaultDragThreshold;

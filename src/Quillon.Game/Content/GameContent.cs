@@ -15,6 +15,7 @@ public static class GameContent
         GameLayers.Define(runtime.Layers);
         // Input is the first system: its frame start must run before every other system and component.
         InputContent.Register(runtime);
+        Obby.UI.UIScaleSetting.Apply(runtime);
         AudioContent.Register(runtime);
         Catalogue.ObbyDataContent.Register(runtime);
         SdkContent.Register(runtime);

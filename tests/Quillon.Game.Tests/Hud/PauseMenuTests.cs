@@ -47,17 +47,18 @@ public class PauseMenuTests : HudCourse
     }
 
     [Theory]
-    [InlineData(0, PrefSwitches.Music)]
-    [InlineData(1, PrefSwitches.Sfx)]
-    [InlineData(2, PrefSwitches.Vibration)]
-    public void TheSwitches_WriteTheirSetting_ThroughTheDataStore(int row, string pref)
+    [InlineData(PrefSwitches.Music)]
+    [InlineData(PrefSwitches.Sfx)]
+    [InlineData(PrefSwitches.Vibration)]
+    public void TheSwitches_WriteTheirSetting_ThroughTheDataStore(string pref)
     {
         var heard = new List<(string, int)>();
         Build();
         Play();
+        Step("a pad, so the vibration has its row", () => Host.Input.GamepadConnected = true);
         Store.PrefValueChanged += (name, value) => heard.Add((name, value));
         Press(Key.Escape, "pause");
-        var toggle = Switch(row);
+        var toggle = Switch(pref);
         Check("on by default", () => toggle.IsOn);
 
         Tap(toggle, $"the {pref} switch");
@@ -75,7 +76,7 @@ public class PauseMenuTests : HudCourse
         Play();
         var music = GlobalAudioManager.Instance!.music!;
         Press(Key.Escape, "pause");
-        var toggle = Switch(0);
+        var toggle = Switch(PrefSwitches.Music);
         Check("off, as stored, and silent", () => !toggle.IsOn && !music.IsPlaying);
 
         Tap(toggle, "the music switch");
@@ -147,5 +148,5 @@ public class PauseMenuTests : HudCourse
         Assert.Equal(1f, Runtime.Time.TimeScale);
     }
 
-    Toggle Switch(int row) => Menu.panel!.GetComponentsInChildren<Toggle>()[row];
+    Toggle Switch(string pref) => Menu.panel!.GetComponentsInChildren<ConfigToggleUI>().Single(t => t.prefName == pref).toggle!;
 }

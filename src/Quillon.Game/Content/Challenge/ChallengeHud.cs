@@ -66,7 +66,7 @@ internal static class ChallengeHud
                 new UINode("Text") { Components = { announcement } }.Fill(90f, 0f, 30f, 0f),
             },
         }.At(_top, new Vector2(AnnouncementWidth, AnnouncementHeight), new Vector2(0f, -AnnouncementTop));
-        var canvas = UINode.Canvas("Challenge HUD", SortOrder);
+        var canvas = ObbyHud.Canvas("Challenge HUD", SortOrder);
         canvas.Components.Add(challenge);
         canvas.Children.AddRange(
         [

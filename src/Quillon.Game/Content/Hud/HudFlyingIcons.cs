@@ -23,7 +23,7 @@ internal static class HudFlyingIcons
     {
         var visual = new ResourceGainUIVisual();
         var canvasComponent = new Canvas { SortOrder = SortOrder };
-        var canvas = new UINode("Flying icons") { Components = { canvasComponent, new CanvasScaler(), visual } };
+        var canvas = new UINode("Flying icons") { Components = { canvasComponent, new CanvasScaler { MinimumSize = HudLayout.MinimumCanvas }, visual } };
         var area = new UINode("Area").Fill();
         canvas.Children.Add(area);
         var coins = new List<ResourceGainUIElement>();

@@ -9,14 +9,13 @@ using Quillon.Obby.UI;
 namespace Quillon.Content.Hud;
 
 /// <summary>
-/// The screens over the HUD: the pause menu with the settings switches, and the offer of the city
-/// mode. Each is a card over a dimmed screen that pops in and fades out.
+/// The screens over the HUD: the pause menu with the settings, and the offer of the city mode.
+/// Each is a card over a dimmed screen that pops in and fades out.
 /// </summary>
 internal static class HudMenus
 {
-    public const string PauseTitle = "Paused";
-    public const string ResumeText = "Resume";
     public const string LobbyText = "Lobby";
+    public const string ScaleText = "UI scale";
     public const string OfferTitle = "Try the city!";
     public const string OfferText = "Drive, explore and take on quests in the open-world city. Your course progress waits for you here.";
     public const string AcceptText = "Let's go";
@@ -25,49 +24,74 @@ internal static class HudMenus
     const float CardWidth = 820f;
     const float Inset = 52f;
     const float TitleHeight = 84f;
+    const float SectionGap = 28f;
     const float RowIcon = 60f;
     const float RowGap = 8f;
+    const float ScaleLabelWidth = 170f;
+    const float ScaleValueWidth = 120f;
     const float ButtonWidth = 340f;
     const float CloseSize = 76f;
     const float OfferWidth = 960f;
     const float OfferHeight = 480f;
 
+    /// <summary>
+    /// The pause menu, which is the lobby's settings too: a card as tall as its rows (the title and
+    /// its icon, the switches, the UI scale, the buttons), the pad's row only while a pad is there.
+    /// </summary>
     public static UINode Pause(PauseMenuUI menu, HudWiring wiring)
     {
         float rowWidth = CardWidth - 2 * Inset;
-        var rows = new (string Text, IconId Icon, string? Pref)[]
-        {
-            ("Music", IconId.Music, PrefSwitches.Music),
-            ("Sound effects", IconId.Speaker, PrefSwitches.Sfx),
-            ("Vibration", IconId.Vibration, PrefSwitches.Vibration),
-            ("Fullscreen", IconId.Fullscreen, null),
-        };
-        var column = new UINode("Settings") { Components = { new VerticalLayout { Spacing = RowGap, StretchChildren = true } } };
-        foreach (var (text, icon, pref) in rows) column.Children.Add(Row(text, icon, pref, rowWidth));
-        float rowsHeight = rows.Length * UIWidgets.RowHeight + (rows.Length - 1) * RowGap;
-        float cardHeight = Inset + TitleHeight + 16f + rowsHeight + 40f + UIStyle.ButtonHeight + Inset;
+        var column = new UINode("Settings") { Components = { new VerticalLayout { Spacing = RowGap, StretchChildren = true, FitToContent = true } } };
+        column.Children.Add(Row("Music", IconId.Music, PrefSwitches.Music, rowWidth));
+        column.Children.Add(Row("Sound effects", IconId.Speaker, PrefSwitches.Sfx, rowWidth));
+        var vibration = Row("Vibration", IconId.Vibration, PrefSwitches.Vibration, rowWidth);
+        column.Children.Add(vibration);
+        column.Children.Add(Row("Fullscreen", IconId.Fullscreen, null, rowWidth));
+        column.Children.Add(ScaleRow(rowWidth));
+        var padRow = new GamepadRow();
+        column.Components.Add(padRow);
+        wiring.Link(() => padRow.row = HudWiring.Of(vibration));
 
-        var resume = UIWidgets.Button(ResumeText, ButtonStyle.Go, out var resumeButton, width: ButtonWidth).Keys(resumeButton, Key.Escape, GamepadButton.Start);
+        var resume = UIWidgets.Button(PauseMenuUI.ResumeText, ButtonStyle.Go, out var resumeButton, width: ButtonWidth).Keys(resumeButton, Key.Escape, GamepadButton.Start);
         var lobby = UIWidgets.Button(LobbyText, ButtonStyle.Secondary, out var lobbyButton, width: ButtonWidth).Keys(lobbyButton, Key.L, GamepadButton.North);
         lobby.Children.Add(HudArt.IconNode("Icon", IconId.Home, UIStyle.ButtonHeight * 0.8f, new Vector2(0f, 0.5f), new Vector2(14f, 0f)));
         var close = HudArt.RoundButton("Close", IconId.Cross, CloseSize, UIStyle.White, UIStyle.WhiteRim, out var closeButton, out _);
+        var icon = HudArt.IconImage(IconId.Pause);
+        var title = new Label { Text = PauseMenuUI.PausedTitle, FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Wrap = false };
         menu.resumeButton = resumeButton;
         menu.menuButton = lobbyButton;
         menu.backBtn = closeButton;
-        var card = new UINode("Card")
+        menu.titleDisplay = title;
+        menu.titleIcon = icon;
+        menu.pauseSprite = HudArt.Icon(IconId.Pause);
+        menu.settingsSprite = HudArt.Icon(IconId.Gear);
+        if (resume.Children[0].Components[0] is Label resumeLabel) menu.resumeLabel = resumeLabel;
+        var header = new UINode("Header")
         {
-            Components = { new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim) },
+            Rect = { SizeDelta = new Vector2(rowWidth, TitleHeight) },
             Children =
             {
-                HudArt.IconNode("Icon", IconId.Pause, TitleHeight, new Vector2(0f, 1f), new Vector2(Inset, -Inset)),
-                new UINode("Title") { Components = { new Label { Text = PauseTitle, FontSize = UIStyle.SizeTitle, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Wrap = false } } }
-                    .At(new Vector2(0f, 1f), new Vector2(rowWidth - TitleHeight, TitleHeight), new Vector2(Inset + TitleHeight + 16f, -Inset)),
-                close.At(Vector2.One, new Vector2(CloseSize), new Vector2(-Inset + 16f, -Inset + 16f)),
-                column.At(new Vector2(0.5f, 1f), new Vector2(rowWidth, rowsHeight), new Vector2(0f, -(Inset + TitleHeight + 16f))),
-                lobby.At(Vector2.Zero, new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(Inset, Inset)),
-                resume.At(new Vector2(1f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(-Inset, Inset)),
+                new UINode("Icon") { Components = { icon } }.At(new Vector2(0f, 0.5f), new Vector2(TitleHeight)),
+                new UINode("Title") { Components = { title } }.Fill(TitleHeight + 16f, 0f, CloseSize, 0f),
+                close.At(Vector2.One, new Vector2(CloseSize), new Vector2(16f, 16f)),
             },
-        }.At(new Vector2(0.5f), new Vector2(CardWidth, cardHeight));
+        };
+        // Lobby and Resume side by side; in the lobby Close alone, in the middle.
+        var buttons = new UINode("Buttons")
+        {
+            Rect = { SizeDelta = new Vector2(rowWidth, UIStyle.ButtonHeight) },
+            Components = { new HorizontalLayout { Spacing = rowWidth - 2 * ButtonWidth, ChildAlignment = TextAlignment.Center } },
+            Children = { lobby, resume },
+        };
+        var card = new UINode("Card")
+        {
+            Components =
+            {
+                new Image().Panelled(UIStyle.Panel, UIStyle.PanelRim),
+                new VerticalLayout { Padding = Padding.All(Inset), Spacing = SectionGap, StretchChildren = true, FitToContent = true },
+            },
+            Children = { header, column, buttons },
+        }.At(new Vector2(0.5f), new Vector2(CardWidth, 0f));
         var panel = HudArt.DimmedPanel("Pause menu", card);
         wiring.Link(() => menu.panel = HudWiring.Of(panel));
         return panel;
@@ -85,6 +109,28 @@ internal static class HudMenus
             {
                 HudArt.IconNode("Icon", icon, RowIcon, new Vector2(0f, 0.5f)),
                 row.At(new Vector2(1f, 0.5f), new Vector2(width - RowIcon - 20f, UIWidgets.RowHeight)),
+            },
+        };
+    }
+
+    // The atlas has no picture for text size; big letters say it as well.
+    static UINode ScaleRow(float width)
+    {
+        float sliderLeft = RowIcon + 20f + ScaleLabelWidth;
+        var slider = UIWidgets.Slider(out var control, width: width - sliderLeft - ScaleValueWidth);
+        var value = new Label { Text = UIScaleSliderUI.PercentText(UIScaleSetting.DefaultPercent), FontSize = UIStyle.SizeBody, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Right, Wrap = false };
+        return new UINode(ScaleText)
+        {
+            Rect = { SizeDelta = new Vector2(width, UIWidgets.RowHeight) },
+            Components = { new UIScaleSliderUI { slider = control, valueDisplay = value } },
+            Children =
+            {
+                new UINode("Icon") { Components = { new Label { Text = "Aa", FontSize = UIStyle.SizeHeading, Bold = true, Color = UIStyle.DarkText, Alignment = TextAlignment.Center, Wrap = false } } }
+                    .At(new Vector2(0f, 0.5f), new Vector2(RowIcon)),
+                new UINode("Label") { Components = { new Label { Text = ScaleText, Color = UIStyle.DarkText, Alignment = TextAlignment.Left, Wrap = false } } }
+                    .At(new Vector2(0f, 0.5f), new Vector2(ScaleLabelWidth, UIWidgets.RowHeight), new Vector2(RowIcon + 20f, 0f)),
+                slider.At(new Vector2(0f, 0.5f), new Vector2(width - sliderLeft - ScaleValueWidth, UIWidgets.RowHeight), new Vector2(sliderLeft, 0f)),
+                new UINode("Value") { Components = { value } }.At(new Vector2(1f, 0.5f), new Vector2(ScaleValueWidth, UIWidgets.RowHeight)),
             },
         };
     }

@@ -9,8 +9,9 @@ namespace Quillon.Content.Hud;
 
 /// <summary>
 /// The top of the HUD: the info bar in the middle ("Stage n", the progress bar, the stage-clear
-/// banner), the coin counter on the right, the pause button and the ranking's place on the left,
-/// and the rewarded skip at the progress bar's end.
+/// banner), the coin counter on the right, the pause button with the rewarded skip beside it and
+/// the ranking's place under them on the left. The bar is as wide as a 4:3 screen leaves between
+/// the lobby's profile badge and the coins.
 /// </summary>
 internal static class HudTop
 {
@@ -18,7 +19,7 @@ internal static class HudTop
     const float StageTop = 18f;
     const float StageHeight = 80f;
     const float BarTop = 104f;
-    const float BarWidth = 640f;
+    const float BarWidth = 560f;
     const float BarHeight = 46f;
     const float BarInset = 5f;
     const float FlagSize = 84f;
@@ -30,9 +31,9 @@ internal static class HudTop
     const float CoinSize = 104f;
     const float PlusSize = 66f;
     const float PauseSize = 104f;
-    const float SkipWidth = 120f;
+    const float SkipWidth = 150f;
     const float SkipHeight = 64f;
-    const float SkipRightOfBar = 150f;    // from the progress bar's right end to the skip's
+    const float SkipGap = 20f;            // between the pause button and the skip
     const float RankingTop = 176f;
     static readonly Vector2 _rankingSize = new(380f, 330f);
     static readonly Vector2 _top = new(0.5f, 1f);
@@ -111,15 +112,15 @@ internal static class HudTop
 
     /// <summary>
     /// The in-play system buttons: the pause button on the left and the place of the rewarded skip
-    /// beside the progress bar. They belong to play alone, so the lobby, which hides this bar,
-    /// neither shows the skip nor lets its key act.
+    /// beside it. They belong to play alone, so the lobby, which hides this bar, neither shows the
+    /// skip nor lets its key act.
     /// </summary>
     public static UINode SystemBar(out Button pause, out UINode skip)
     {
         var node = HudArt.RoundButton("Pause", IconId.Pause, PauseSize, UIStyle.PanelDark, UIStyle.PanelDarkRim, out pause, out _)
             .Keys(pause, Key.Escape, GamepadButton.Start, round: true);
         skip = new UINode("Skip stage (soon)") { Active = false, Components = { new Image().Panelled(UIStyle.Yellow, UIStyle.YellowRim, 24f) } }
-            .At(_top, new Vector2(SkipWidth, SkipHeight), new Vector2(BarWidth / 2f + SkipRightOfBar, -BarTop - BarHeight / 2f), new Vector2(1f, 0.5f));
+            .At(_topLeft, new Vector2(SkipWidth, SkipHeight), new Vector2(Margin + PauseSize + SkipGap, -Margin - PauseSize / 2f), new Vector2(0f, 0.5f));
         return new UINode("System bar")
         {
             Children = { node.At(_topLeft, new Vector2(PauseSize), new Vector2(Margin, -Margin)), skip },

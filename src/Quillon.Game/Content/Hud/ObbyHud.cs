@@ -19,6 +19,18 @@ public static class ObbyHud
     public const int SortOrder = 10;
     public const int MenuSortOrder = 50;
 
+    /// <summary>
+    /// A screen canvas for pieces that sit with the HUD's: it keeps the HUD's scale at any window
+    /// and UI scale, as it lets the canvas shrink no further than the HUD's layout needs.
+    /// </summary>
+    public static UINode Canvas(string name, int sortOrder)
+    {
+        var canvas = UINode.Canvas(name, sortOrder);
+        foreach (var c in canvas.Components)
+            if (c is CanvasScaler scaler) scaler.MinimumSize = HudLayout.MinimumCanvas;
+        return canvas;
+    }
+
     public static ObbyUIControl Build(ObbyManager manager, ObbyPlayerControl player)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -37,7 +49,7 @@ public static class ObbyHud
         ui.infoUI = info;
         ui.moneyDisplay = money;
 
-        var hud = UINode.Canvas("Obby HUD", SortOrder);
+        var hud = Canvas("Obby HUD", SortOrder);
         var hudGroup = new CanvasGroup();
         ui.hudGroup = hudGroup;
         hud.Components.AddRange([hudGroup, ui, lobby, stickView, binding, new LastInputDevice()]);

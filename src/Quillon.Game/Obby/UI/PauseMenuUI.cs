@@ -1,5 +1,6 @@
 using Quillon.App;
 using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Quillon.Obby.Course;
 
@@ -10,15 +11,27 @@ namespace Quillon.Obby.UI;
 /// time stands still and the course input is held, and the settings switches can be used. Resume
 /// lets go of the menu's own hold on time (an ad or a lesson that still holds it keeps the game
 /// still); the menu button goes back to the lobby. Leaving the window during play opens it, so the
-/// run waits for the player.
+/// run waits for the player. Opened from the lobby it is the settings: its own title and icon, a
+/// Close in place of Resume, and no way back to the lobby the player is in.
 /// </summary>
 public sealed class PauseMenuUI : Component
 {
+    public const string PausedTitle = "Paused";
+    public const string SettingsTitle = "Settings";
+    public const string ResumeText = "Resume";
+    public const string CloseText = "Close";
+
     public Button? pauseButton;
     public Button? auxPauseButton;
     public Button? resumeButton;
     public Button? menuButton;
     public Button? backBtn;
+
+    public Label? titleDisplay;
+    public Label? resumeLabel;
+    public Image? titleIcon;
+    public Sprite? pauseSprite;
+    public Sprite? settingsSprite;
 
     /// <summary>The menu itself; this object when not set.</summary>
     public GameObject? panel;
@@ -70,9 +83,7 @@ public sealed class PauseMenuUI : Component
     {
         if (IsPaused || Control is { IsExclusiveUIShowing: true }) return;
         PlayClick();
-        // "Back to the lobby" only makes sense in play.
-        bool inLobby = Control?.lobbyUI is { IsInLobby: true };
-        menuButton?.GameObject.SetActive(!inLobby);
+        ShowAs(inLobby: Control?.lobbyUI is { IsInLobby: true });
         pause.Hold(Runtime);
         PanelPop.Show(Panel);
         pauseButton?.GameObject.SetActive(false);
@@ -97,6 +108,14 @@ public sealed class PauseMenuUI : Component
             return;
         }
         Control?.lobbyUI?.Show();
+    }
+
+    void ShowAs(bool inLobby)
+    {
+        menuButton?.GameObject.SetActive(!inLobby);
+        if (titleDisplay is not null) titleDisplay.Text = inLobby ? SettingsTitle : PausedTitle;
+        if (resumeLabel is not null) resumeLabel.Text = inLobby ? CloseText : ResumeText;
+        if (titleIcon is not null && (inLobby ? settingsSprite : pauseSprite) is { } sprite) titleIcon.Sprite = sprite;
     }
 
     void Close()
