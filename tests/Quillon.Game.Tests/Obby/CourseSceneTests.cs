@@ -131,6 +131,30 @@ public class CourseSceneTests : SceneTest
     }
 
     [Fact]
+    public void ARespawnAfterFallingBackwards_FacesThePlayerAndTheCameraAlongTheCourse_TowardsTheNextCheckpoint()
+    {
+        Runtime.Prefs.SetInt(ObbyManager.LastCheckpointPref, 3);
+        var manager = Load();
+        var player = manager.player!;
+        var camera = manager.PlayerCamera!;
+        var onward = Flat(manager.checkpointList[4].Transform.Position - manager.checkpointList[3].Transform.Position);
+        Until("standing on pad 3", () => player.Motor.IsGrounded, 60);
+        Step("walk back the way the course came", () => Host.Input.SetKey(Key.S, true));
+        Frames(40);
+        Host.Input.SetKey(Key.S, false);
+        Check("turned round", () => Vector3.Dot(Flat(player.Transform.Forward), onward) < -0.9f);
+        Step("step off the side", () => player.Place(player.Transform.Position + new Vector3(20f, 0f, 0f)));
+        Until("the void kills", () => player.Controller.IsDead, 300);
+        Until("respawned", () => !player.Controller.IsDead, 200);
+        Frames(2);
+        float facing = Vector3.Dot(Flat(player.Transform.Forward), onward);
+        float looking = Vector3.Dot(Flat(camera.Transform.Forward), onward);
+        Assert.True(facing > 0.95f && looking > 0.95f, $"player faces {facing:F2}, camera looks {looking:F2} along the course");
+    }
+
+    static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0f });
+
+    [Fact]
     public void GapLinks_AreSnappedOntoTheMesh_OnBothSides()
     {
         Load();

@@ -70,6 +70,7 @@ internal sealed partial class CourseBuilder
         if (stage == 0 || byGate) Reached(deck);
         else Step(deck);
 
+        if (Checkpoints.Count > 0) FaceOnward(Checkpoints[^1].Transform, top);
         var go = new GameObject($"Checkpoint {stage}");
         go.Transform.Position = top;
         go.AddComponent(new Engine.Physics.BoxCollider
@@ -92,6 +93,14 @@ internal sealed partial class CourseBuilder
             top + new Vector3(PadRadius, FlagPoleHeight + LabelHeight, 0), LabelSize, StageColor);
         label.MaxDistance = LabelRange;
         return this;
+    }
+
+    // A checkpoint's rotation is the respawn's facing: towards the next one, so a respawned runner
+    // and its camera look along the course. The last faces on along +Z, where every course runs.
+    static void FaceOnward(Transform checkpoint, Vector3 next)
+    {
+        var onward = (next - checkpoint.Position) with { Y = 0f };
+        if (onward.LengthSquared() > 1e-4f) checkpoint.Rotation = MathX.LookRotation(Vector3.Normalize(onward));
     }
 
     /// <summary>Small platforms with jumps between them, stepping from side to side.</summary>
