@@ -154,6 +154,24 @@ public class CourseSceneTests : SceneTest
 
     static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0f });
 
+    // The first jump from the start: where it lands must show on screen over the runner, not behind it.
+    [Fact]
+    public void TheCourseCamera_ShowsTheFirstLandingAboveTheRunnersHead_WithTheRunnerBelowTheMiddle()
+    {
+        var manager = Load();
+        var player = manager.player!;
+        Until("standing on the start", () => player.Motor.IsGrounded, 60);
+        Frames(10);
+        var view = Quillon.Engine.Rendering.Camera.Main!.View;
+        var landing = Component.FindObjectsOfType<Quillon.Engine.Physics.BoxCollider>().First(c => c.Name.StartsWith("Stage 1 island", StringComparison.Ordinal)).Bounds;
+        var nearEdge = view.WorldToScreenPoint(new Vector3(landing.Center.X, landing.Max.Y, landing.Min.Z));
+        var head = view.WorldToScreenPoint(player.Transform.Position + new Vector3(0f, player.Motor.Height, 0f));
+        var feet = view.WorldToScreenPoint(player.Transform.Position);
+        Assert.True(nearEdge.Y < head.Y, $"the landing's edge at {nearEdge.Y:F0} px, the head's top at {head.Y:F0} px (y down)");
+        Assert.True(head.Y > view.Height * 0.5f, $"the head's top at {head.Y:F0} px of {view.Height}");
+        Assert.True(feet.Y - head.Y < view.Height * 0.3f, $"the runner stands {feet.Y - head.Y:F0} px tall");
+    }
+
     [Fact]
     public void GapLinks_AreSnappedOntoTheMesh_OnBothSides()
     {
