@@ -172,6 +172,29 @@ public class CourseSceneTests : SceneTest
         Assert.True(feet.Y - head.Y < view.Height * 0.3f, $"the runner stands {feet.Y - head.Y:F0} px tall");
     }
 
+    //   top view of the start pad, camera turned to look along -X:
+    //      runner o   | pole    camera [=]      (the pole 2 m from the runner, on the line of sight)
+    [Fact]
+    public void TheFlagPole_TurnsSeeThroughWhileItStandsBetweenTheCameraAndTheRunner_AndBackAfter()
+    {
+        var manager = Load();
+        var player = manager.player!;
+        var camera = manager.PlayerCamera!;
+        var pole = Component.FindObjectsOfType<Quillon.Engine.Rendering.MeshRenderer>().First(r => r.Name == "Checkpoint 0 pole");
+        var foot = pole.Transform.Position with { Y = manager.checkpointList[0].Transform.Position.Y };
+        Step("stand beside the pole, the camera looking past it", () =>
+        {
+            player.Place(foot - new Vector3(2f, 0f, 0f));
+            camera.Yaw = -90f;
+        });
+        Seconds(1f);
+        Check("the pole is see-through", () => pole.Color.A < 0.5f);
+
+        Step("walk round to the camera's side of it", () => player.Place(foot + new Vector3(2f, 0f, 0f)));
+        Seconds(1f);
+        Assert.Equal(1f, pole.Color.A);
+    }
+
     [Fact]
     public void GapLinks_AreSnappedOntoTheMesh_OnBothSides()
     {
