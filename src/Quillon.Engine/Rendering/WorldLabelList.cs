@@ -36,7 +36,7 @@ public sealed class WorldLabelList
         for (int i = 0; i < labels.Length; i++)
         {
             var l = labels[i];
-            if (!l.Visible || l.Text.Length == 0) continue;
+            if (!l.Visible || l.Text.Length == 0 || l.Opacity < Faint) continue;
             var p = l.WorldPosition;
             var s = view.WorldToScreenPoint(p);
             if (s.Z <= view.Near) continue;
@@ -47,7 +47,7 @@ public sealed class WorldLabelList
             px = MathF.Min(px, MaxPixels);
             var centre = new Vector2(s.X, s.Y);
             var size = text.MeasureScaled(l.Text, px, l.Bold);
-            float alpha = HudFade(new ScreenRect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), hud, margin);
+            float alpha = l.Opacity * HudFade(new ScreenRect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), hud, margin);
             if (alpha < Faint) continue;
             if (count == entries.Length) Array.Resize(ref entries, count * 2);
             entries[count++] = new LabelEntry(l, centre, s.Z, px, alpha);

@@ -26,7 +26,7 @@ public class WorldLabelListTests
     }
 
     [Fact]
-    public void TheList_PutsFarLabelsFirst_LeavesOutOnesBehindTheCamera_AndThoseOverTheHud()
+    public void TheList_PutsFarLabelsFirst_LeavesOutOnesBehindTheCameraOrOverTheHud_AndKeepsTheirOpacity()
     {
         using var host = new HeadlessHost();
         WorldLabel At(string text, Vector3 p)
@@ -40,6 +40,7 @@ public class WorldLabelListTests
         var middle = At("middle", new Vector3(-1f, 0f, 15f));
         At("behind", new Vector3(0f, 0f, -10f));
         var covered = At("covered", new Vector3(0f, 3f, 10f));
+        middle.Opacity = 0.5f;
         host.Step(1);
 
         var top = _view.WorldToScreenPoint(covered.WorldPosition);
@@ -50,6 +51,6 @@ public class WorldLabelListTests
         list.Build(RenderWorld.Of(host.Runtime), _view, culler, EstimatedText.Instance, hud);
 
         Assert.Equal([far, middle, near], list.Entries.ToArray().Select(e => e.Label));
-        Assert.All(list.Entries.ToArray(), e => Assert.Equal(1f, e.Alpha));
+        Assert.Equal([1f, 0.5f, 1f], list.Entries.ToArray().Select(e => e.Alpha));
     }
 }

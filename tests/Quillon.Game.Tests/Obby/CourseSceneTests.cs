@@ -175,12 +175,13 @@ public class CourseSceneTests : SceneTest
     //   top view of the start pad, camera turned to look along -X:
     //      runner o   | pole    camera [=]      (the pole 2 m from the runner, on the line of sight)
     [Fact]
-    public void TheFlagPole_TurnsSeeThroughWhileItStandsBetweenTheCameraAndTheRunner_AndBackAfter()
+    public void TheFlagPoleAndItsSign_TurnSeeThroughWhileTheyStandBetweenTheCameraAndTheRunner_AndBackAfter()
     {
         var manager = Load();
         var player = manager.player!;
         var camera = manager.PlayerCamera!;
         var pole = Component.FindObjectsOfType<Quillon.Engine.Rendering.MeshRenderer>().First(r => r.Name == "Checkpoint 0 pole");
+        var sign = Component.FindObjectsOfType<Quillon.Engine.Rendering.WorldLabel>().First(l => l.Text == "START");
         var foot = pole.Transform.Position with { Y = manager.checkpointList[0].Transform.Position.Y };
         Step("stand beside the pole, the camera looking past it", () =>
         {
@@ -188,11 +189,11 @@ public class CourseSceneTests : SceneTest
             camera.Yaw = -90f;
         });
         Seconds(1f);
-        Check("the pole is see-through", () => pole.Color.A < 0.5f);
+        Check("the pole and its sign are see-through", () => pole.Color.A < 0.5f && sign.Opacity < 0.5f);
 
         Step("walk round to the camera's side of it", () => player.Place(foot + new Vector3(2f, 0f, 0f)));
         Seconds(1f);
-        Assert.Equal(1f, pole.Color.A);
+        Assert.Equal((1f, 1f), (pole.Color.A, sign.Opacity));
     }
 
     [Fact]

@@ -21,6 +21,7 @@ internal sealed partial class CourseBuilder
     const float PadGap = 2.5f;                 // m of air before each checkpoint platform
     const float FlagPoleHeight = 2.4f;         // m
     const float PoleWidth = 0.12f;             // m
+    const float FlagReach = 0.85f;             // m the flag sticks out from the pole
     const float CheckpointTriggerHeight = 3f;  // m
     const float LabelHeight = 0.55f;           // m above the top of the flag pole
     const float LabelSize = 0.42f;             // m
@@ -92,12 +93,15 @@ internal sealed partial class CourseBuilder
         var flag = Shape($"Checkpoint {stage} flag", PrimitiveMesh.Box, top + new Vector3(PadRadius + 0.45f, FlagPoleHeight - 0.3f, 0),
             new Vector3(0.8f, 0.5f, 0.05f), CheckpointLight.Unreached, go.Transform, still: false);
         go.AddComponent(new CheckpointLight { checkpoint = cp, pad = pad, flag = flag });
-        var upright = new GameObject($"Checkpoint {stage} upright", go.Transform);
-        upright.Transform.Position = top + new Vector3(PadRadius, 0f, 0f);
-        upright.AddComponent(new SightLineFade { renderers = [pole, flag], radius = PoleWidth / 2f + 0.45f, height = FlagPoleHeight });
         var label = DemoBuild.Label(stage == 0 ? "START" : $"STAGE {stage + 1}", 
             top + new Vector3(PadRadius, FlagPoleHeight + LabelHeight, 0), LabelSize, StageColor);
         label.MaxDistance = LabelRange;
+        var upright = new GameObject($"Checkpoint {stage} upright", go.Transform);
+        upright.Transform.Position = top + new Vector3(PadRadius, 0f, 0f);
+        upright.AddComponent(new SightLineFade
+        {
+            renderers = [pole, flag], labels = [label], radius = PoleWidth / 2f + FlagReach, height = FlagPoleHeight + LabelHeight + LabelSize,
+        });
         return this;
     }
 

@@ -6,9 +6,10 @@ using Quillon.Engine.ThirdPerson;
 namespace Quillon.Content.Course;
 
 /// <summary>
-/// A thin upright prop (a flag pole, a sign's post) that turns see-through while it stands between
-/// the follow camera and the runner, so it never hides the runner. Goes on the prop's object: the
-/// prop rises <see cref="height"/> from the object's position, <see cref="radius"/> thick.
+/// A thin upright prop (a flag pole, a sign's post) that turns see-through, with the labels hung on
+/// it, while it stands between the follow camera and the runner, so it never hides the runner.
+/// Goes on the prop's object: the prop rises <see cref="height"/> from the object's position,
+/// <see cref="radius"/> thick.
 /// </summary>
 internal sealed class SightLineFade : Component
 {
@@ -18,6 +19,7 @@ internal sealed class SightLineFade : Component
     const float BodyMiddle = 1f;           // m above the runner's feet
 
     public MeshRenderer[] renderers = [];
+    public WorldLabel[] labels = [];
     public float radius;                   // m
     public float height;                   // m
 
@@ -36,6 +38,8 @@ internal sealed class SightLineFade : Component
         // Every frame while faded: a prop recoloured meanwhile (a flag lighting up) keeps the fade.
         foreach (var r in renderers)
             if (r.Exists()) r.Color = r.Color with { A = alpha };
+        foreach (var l in labels)
+            if (l.Exists()) l.Opacity = alpha;
     }
 
     // The line from the eye to the runner passes the upright within reach, between its foot and top.
