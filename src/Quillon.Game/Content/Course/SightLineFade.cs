@@ -38,8 +38,10 @@ internal sealed class SightLineFade : Component
         // Every frame while faded: a prop recoloured meanwhile (a flag lighting up) keeps the fade.
         foreach (var r in renderers)
             if (r.Exists()) r.Color = r.Color with { A = alpha };
+        // Letters see-through over the runner read as a smudge: the labels go all the way out.
+        float letters = (alpha - FadedAlpha) / (1f - FadedAlpha);
         foreach (var l in labels)
-            if (l.Exists()) l.Opacity = alpha;
+            if (l.Exists()) l.Opacity = letters;
     }
 
     // The line from the eye to the runner passes the upright within reach, between its foot and top.
