@@ -125,7 +125,7 @@ internal sealed class DesktopHost : IDisposable, Quillon.Obby.UI.IFullscreenSwit
     {
         stats.BeginDraw();
         Raylib.BeginDrawing();
-        renderer!.Draw();
+        renderer!.Draw(runtime.GetSystem<Engine.UI.UISystem>());
         ui!.Draw(runtime);
         overlay.Draw(renderer, stats, runtime);
         if (screenshotNow is { } path)

@@ -1,51 +1,51 @@
 using System.Numerics;
 using Quillon.Desktop.Text;
+using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 using Raylib_cs;
 
 namespace Quillon.Desktop.Rendering;
 
 /// <summary>
-/// World labels, drawn flat on the screen after the 3D pass (so they always face the camera),
-/// far ones first so near ones overlap them. Points behind the camera are skipped: projected
-/// they would show mirrored.
+/// World labels, drawn flat on the screen after the 3D pass (so they always face the camera) and
+/// before the HUD, in the order and opacity the label list gives. Each is drawn at its anchor's
+/// depth against the scene's depth buffer, so what stands in front of the anchor (the player, a
+/// wall) hides it as it would a sign.
 /// </summary>
 internal sealed class LabelDraw
 {
-    const float MinPixels = 5f;     // smaller labels are unreadable: skip them
-    const float MaxPixels = 160f;
     const float OutlinePerPixel = 1f / 14f;
+    const float DepthPull = 0.05f;       // m the labels are drawn nearer than their anchor, clear of the surface they hang on
 
-    static readonly Comparison<Entry> _farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    readonly WorldLabelList list = new();
+    readonly List<ScreenRect> hud = [];
 
-    Entry[] entries = new Entry[64];
-
-    public int Draw(RenderWorld world, in CameraView view, ViewCuller culler, FontLibrary fonts)
+    public int Draw(RenderWorld world, in CameraView view, ViewCuller culler, FontLibrary fonts, UISystem? ui)
     {
-        var labels = world.Labels.AsSpan();
-        int count = 0;
-        for (int i = 0; i < labels.Length; i++)
-        {
-            var l = labels[i];
-            if (!l.Visible || l.Text.Length == 0) continue;
-            var p = l.WorldPosition;
-            var s = view.WorldToScreenPoint(p);
-            if (s.Z <= view.Near) continue;
-            if (l.MaxDistance > 0f && Vector3.DistanceSquared(p, view.Position) > l.MaxDistance * l.MaxDistance) continue;
-            if (!culler.IsVisible(l.GameObject.Layer, p, l.SizeInPixels ? 0f : l.Size * l.Text.Length)) continue;
-            float px = l.SizeInPixels ? l.Size : l.Size * view.PixelsPerUnitAt(s.Z);
-            if (px < MinPixels) continue;
-            if (count == entries.Length) Array.Resize(ref entries, count * 2);
-            entries[count++] = new Entry(l, new Vector2(s.X, s.Y), s.Z, MathF.Min(px, MaxPixels));
-        }
-        var span = entries.AsSpan(0, count);
-        span.Sort(_farthestFirst);
-        foreach (ref readonly var e in span) DrawOne(e, fonts);
-        span.Clear();
-        return count;
+        if (ui is null) hud.Clear();
+        else ui.CollectScreenAreas(hud);
+        list.Build(world, view, culler, fonts, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hud));
+        var entries = list.Entries;
+        if (entries.IsEmpty) return 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var e in entries) DrawOne(e, WindowDepth(view, e.Depth - DepthPull), fonts);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        return entries.Length;
     }
 
-    static void DrawOne(in Entry e, FontLibrary fonts)
+    // The depth buffer's value for a point this far in front of a perspective camera.
+    static float WindowDepth(in CameraView view, float depth)
+    {
+        float n = view.Near, f = view.Far, d = MathF.Max(depth, n);
+        return f * (d - n) / (d * (f - n));
+    }
+
+    static void DrawOne(in LabelEntry e, float depth, FontLibrary fonts)
     {
         var l = e.Label;
         var size = fonts.MeasureScaled(l.Text, e.Pixels, l.Bold);
@@ -53,14 +53,12 @@ internal sealed class LabelDraw
         if (l.OutlineColor.A > 0f)
         {
             float o = MathF.Max(1f, e.Pixels * OutlinePerPixel);
-            var oc = RaylibConvert.ToRaylib(l.OutlineColor);
-            fonts.DrawScaled(l.Text, at + new Vector2(-o, -o), e.Pixels, oc, l.Bold);
-            fonts.DrawScaled(l.Text, at + new Vector2(o, -o), e.Pixels, oc, l.Bold);
-            fonts.DrawScaled(l.Text, at + new Vector2(-o, o), e.Pixels, oc, l.Bold);
-            fonts.DrawScaled(l.Text, at + new Vector2(o, o), e.Pixels, oc, l.Bold);
+            var oc = RaylibConvert.ToRaylib(l.OutlineColor with { A = l.OutlineColor.A * e.Alpha });
+            fonts.DrawScaled(l.Text, at + new Vector2(-o, -o), e.Pixels, oc, l.Bold, depth);
+            fonts.DrawScaled(l.Text, at + new Vector2(o, -o), e.Pixels, oc, l.Bold, depth);
+            fonts.DrawScaled(l.Text, at + new Vector2(-o, o), e.Pixels, oc, l.Bold, depth);
+            fonts.DrawScaled(l.Text, at + new Vector2(o, o), e.Pixels, oc, l.Bold, depth);
         }
-        fonts.DrawScaled(l.Text, at, e.Pixels, RaylibConvert.ToRaylib(l.Color), l.Bold);
+        fonts.DrawScaled(l.Text, at, e.Pixels, RaylibConvert.ToRaylib(l.Color with { A = l.Color.A * e.Alpha }), l.Bold, depth);
     }
-
-    readonly record struct Entry(WorldLabel Label, Vector2 Screen, float Depth, float Pixels);
 }

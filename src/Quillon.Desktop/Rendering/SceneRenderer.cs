@@ -1,14 +1,15 @@
 using Quillon.Desktop.Text;
 using Quillon.Desktop.UI;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 using Raylib_cs;
 
 namespace Quillon.Desktop.Rendering;
 
 /// <summary>
 /// Draws a render world through its main camera: sky, merged static geometry, instanced and
-/// individual moving renderers (textures uploaded on first use), blob shadows, then world labels on
-/// top. The work is handed to the GPU part by part, so a software rasteriser starts on the world
+/// individual moving renderers (textures uploaded on first use), blob shadows, then world labels
+/// (under the HUD, which the host draws next, and fading near it). The work is handed to the GPU part by part, so a software rasteriser starts on the world
 /// while the rest of the frame is still being put together.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -45,8 +46,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Debug drawing inside the 3D pass, after the scene (the F4 view).</summary>
     public Action? DebugDraw3D { get; set; }
 
-    /// <summary>Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw()
+    /// <summary>Call between BeginDrawing and EndDrawing, before the HUD of <paramref name="ui"/> is drawn.</summary>
+    public void Draw(UISystem? ui)
     {
         Fonts.BeginFrame();
         var camera = world.MainCamera;
@@ -86,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
         textures.EndFrame();
         GpuFlush.Now();
-        labels.Draw(world, view, culler, Fonts);
+        labels.Draw(world, view, culler, Fonts, ui);
         DrawCalls = calls;
         DrawnObjects = drawnStatic + dynamic.DrawnObjects;
     }

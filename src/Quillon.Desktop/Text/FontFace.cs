@@ -56,8 +56,12 @@ internal sealed class FontFace
         return (g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width) * scale;
     }
 
-    /// <summary>Draws one glyph with its cell's top-left at <paramref name="position"/>; returns its advance.</summary>
-    public unsafe float Draw(int codepoint, Vector2 position, float scale, Color tint)
+    /// <summary>
+    /// Draws one glyph with its cell's top-left at <paramref name="position"/>; returns its advance.
+    /// With a <paramref name="depth"/> (window depth, 0 near to 1 far) the quad is drawn at it, so
+    /// a depth test can hide it behind the 3D scene; without one it goes through raylib's 2D path.
+    /// </summary>
+    public unsafe float Draw(int codepoint, Vector2 position, float scale, Color tint, float? depth = null)
     {
         int slot = Slot(codepoint);
         bool fb = (slot & FallbackFlag) != 0;
@@ -77,13 +81,40 @@ internal sealed class FontFace
         }
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         var dst = new Rectangle(x, y, src.Width * scale, src.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        Quad(font.Texture, src, dst, tint, depth);
         if (fb && emboldenFallback)
         {
             dst.X += MathF.Max(1f, MathF.Round(main.BaseSize * scale * EmboldenPerPixel));
-            Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            Quad(font.Texture, src, dst, tint, depth);
         }
         return advance;
+    }
+
+    static void Quad(Texture2D texture, Rectangle src, Rectangle dst, Color tint, float? depth)
+    {
+        if (depth is not { } d)
+        {
+            Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
+            return;
+        }
+        // raylib's screen projection maps z = 0 to the near plane and z = -1 to the far one.
+        float z = -d, w = texture.Width, h = texture.Height;
+        float u0 = src.X / w, v0 = src.Y / h, u1 = (src.X + src.Width) / w, v1 = (src.Y + src.Height) / h;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(dst.X, dst.Y, z);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(dst.X, dst.Y + dst.Height, z);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(dst.X + dst.Width, dst.Y + dst.Height, z);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(dst.X + dst.Width, dst.Y, z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     int Slot(int codepoint) => map.TryGetValue(codepoint, out int s) ? s : question;

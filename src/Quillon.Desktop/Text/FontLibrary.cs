@@ -81,10 +81,11 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
         return MeasureWith(face, text, size / face.PixelSize, size);
     }
 
-    public void DrawScaled(ReadOnlySpan<char> text, Vector2 position, float size, Color color, bool bold)
+    /// <param name="depth">Window depth (0 near, 1 far) to draw at for a depth test; none draws flat on top.</param>
+    public void DrawScaled(ReadOnlySpan<char> text, Vector2 position, float size, Color color, bool bold, float? depth = null)
     {
         var face = Face(LabelPixels(size), bold);
-        DrawWith(face, text, position, size / face.PixelSize, size, color);
+        DrawWith(face, text, position, size / face.PixelSize, size, color, depth);
     }
 
     Vector2 MeasureWith(FontFace face, ReadOnlySpan<char> text, float scale, float size)
@@ -107,7 +108,7 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
         return new Vector2(width, text.IsEmpty ? 0f : size + (lines - 1) * size * LineAdvance);
     }
 
-    void DrawWith(FontFace face, ReadOnlySpan<char> text, Vector2 position, float scale, float size, Color color)
+    void DrawWith(FontFace face, ReadOnlySpan<char> text, Vector2 position, float scale, float size, Color color, float? depth = null)
     {
         var pen = position;
         for (int i = 0; i < text.Length; i++)
@@ -119,7 +120,7 @@ internal sealed class FontLibrary : ITextRenderer, IDisposable
                 continue;
             }
             Note(face, cp);
-            pen.X += face.Draw(cp, pen, scale, color);
+            pen.X += face.Draw(cp, pen, scale, color, depth);
         }
     }
 

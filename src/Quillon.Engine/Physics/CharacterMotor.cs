@@ -101,7 +101,13 @@ public sealed partial class CharacterMotor : Component, IBodyDriver
 
     public void Teleport(Vector3 position) => body.Teleport(position);
 
-    public void Teleport(Vector3 position, Quaternion rotation) => body.Teleport(position, rotation);
+    /// <summary>Moves the character and turns it to face along <paramref name="rotation"/>.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        // The body only carries the position (it never turns), so the facing is the object's own.
+        Transform.Rotation = rotation;
+        body.Teleport(position);
+    }
 
     protected override void Awake()
     {

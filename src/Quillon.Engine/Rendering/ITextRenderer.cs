@@ -18,6 +18,9 @@ public interface ITextRenderer
     int Version => 0;
 
     Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false);
+
+    /// <summary>Like <see cref="Measure"/> for sizes that change every frame (world labels): no font is made per size.</summary>
+    Vector2 MeasureScaled(ReadOnlySpan<char> text, float size, bool bold) => Measure(text, size, bold);
     void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color, bool bold = false);
 }
 

@@ -27,6 +27,9 @@ public sealed class WorldLabel : Component
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>0 to 1: how much of the label shows (a sign fading with the prop it hangs on).</summary>
+    public float Opacity { get; set; } = 1f;
+
     public Vector3 WorldPosition => Transform.Position + Offset;
 
     protected override void OnEnable() => RenderWorld.Of(Runtime).Labels.Add(this);

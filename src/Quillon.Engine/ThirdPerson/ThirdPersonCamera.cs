@@ -9,7 +9,7 @@ namespace Quillon.Engine.ThirdPerson;
 /// Orbits a target from look input: yaw freely, pitch between limits, at a distance that a sphere
 /// swept from the target shortens so the view stays in front of walls. Goes on the camera object.
 /// </summary>
-public sealed class ThirdPersonCamera : Component
+public sealed partial class ThirdPersonCamera : Component
 {
     public const float DefaultDistance = 5f;           // m from the pivot
     public const float DefaultPivotHeight = 1.5f;      // m above the target's origin (its feet)
@@ -31,9 +31,12 @@ public sealed class ThirdPersonCamera : Component
     float shakeAmplitude;                              // m
     float shakeLeft, shakeLength;                      // s
     float currentDistance = DefaultDistance;
+    float zoomedDistance = DefaultDistance;             // m, easing towards Distance after a zoom
     bool placed;
 
     public Transform? Target { get; set; }
+
+    /// <summary>How far behind the pivot the camera wants to be (m); the wheel changes it.</summary>
     public float Distance { get; set; } = DefaultDistance;
     public float PivotHeight { get; set; } = DefaultPivotHeight;
     public float MinPitch { get; set; } = DefaultMinPitch;
@@ -46,6 +49,9 @@ public sealed class ThirdPersonCamera : Component
 
     /// <summary>Degrees down from the horizontal, kept within the limits.</summary>
     public float Pitch { get; set; } = DefaultPitch;
+
+    /// <summary>The pitch a reset returns to (degrees down).</summary>
+    public float RestPitch { get; set; } = DefaultPitch;
 
     /// <summary>Holds the camera where it is: no following, no look input.</summary>
     public bool IsFreezed { get; set; }
@@ -91,10 +97,10 @@ public sealed class ThirdPersonCamera : Component
         if (Target is null) return;
         var forward = Target.Forward;
         Yaw = MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg;
-        Pitch = DefaultPitch;
+        Pitch = RestPitch;
         pivot = PivotOf(Target);
         pivotVelocity = Vector3.Zero;
-        currentDistance = Distance;
+        currentDistance = zoomedDistance = Distance;
         placed = true;
         Place(0f, snap: true);
     }
@@ -106,7 +112,7 @@ public sealed class ThirdPersonCamera : Component
         if (Target is not null)
         {
             var pivotNow = PivotOf(Target);
-            currentDistance = Math.Clamp(Vector3.Distance(position, pivotNow), MinDistance, Distance);
+            currentDistance = Math.Clamp(Vector3.Distance(position, pivotNow), MinDistance, zoomedDistance);
         }
     }
 
@@ -122,6 +128,7 @@ public sealed class ThirdPersonCamera : Component
     protected override void LateUpdate()
     {
         if (IsFreezed || Target is null) return;
+        ZoomByWheel();
         Place(Time.DeltaTime, snap: false);
     }
 
@@ -131,6 +138,7 @@ public sealed class ThirdPersonCamera : Component
     {
         var goal = PivotOf(Target!);
         pivot = snap || dt <= 0f ? goal : Follow(goal, dt);
+        zoomedDistance = snap ? Distance : EaseZoom(zoomedDistance, Distance, dt);
         Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
         var rotation = MathX.Euler(Pitch, Yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
@@ -151,8 +159,8 @@ public sealed class ThirdPersonCamera : Component
     float ClearDistance(Vector3 from, Vector3 back)
     {
         var world = PhysicsWorld.Of(Runtime);
-        if (!world.SphereCast(from, CollisionRadius, back, out var hit, Distance, CollisionLayers, QueryTriggerInteraction.Ignore))
-            return Distance;
-        return Math.Clamp(hit.Distance - CollisionMargin, MinDistance, Distance);
+        if (!world.SphereCast(from, CollisionRadius, back, out var hit, zoomedDistance, CollisionLayers, QueryTriggerInteraction.Ignore))
+            return zoomedDistance;
+        return Math.Clamp(hit.Distance - CollisionMargin, MinDistance, zoomedDistance);
     }
 }

@@ -85,6 +85,46 @@ public class CameraTests : ControllerScene
         Assert.Equal(camera.MinPitch, camera.Pitch);
     }
 
+    // A notch in from 5 m, then far more notches out than the range holds.
+    [Fact]
+    public void TheWheel_ZoomsTheCameraInAndOut_WithinItsLimits()
+    {
+        var (target, camera) = Rig();
+        Frames(2);
+        float Away() => Vector3.Distance(camera.Transform.Position, target.Position + new Vector3(0f, camera.PivotHeight, 0f));
+
+        Host.Input.MouseWheel = 1f;
+        Seconds(1f);
+        Assert.InRange(Away(), 5f - camera.ZoomStep - 0.05f, 5f - camera.ZoomStep + 0.05f);
+
+        for (int i = 0; i < 20; i++)
+        {
+            Host.Input.MouseWheel = -3f;
+            Frames(1);
+        }
+        Seconds(4f);
+        Assert.InRange(Away(), camera.MaxZoom - 0.05f, camera.MaxZoom + 0.01f);
+        camera.Reset();
+        Assert.InRange(Away(), camera.MaxZoom - 0.01f, camera.MaxZoom + 0.01f);
+    }
+
+    [Fact]
+    public void TheWheelOverTheUI_LeavesTheCameraWhereItIs()
+    {
+        var (_, camera) = Rig();
+        var ui = Quillon.Engine.UI.UISystem.Of(Runtime);
+        var canvas = Quillon.Engine.UI.UINode.Canvas("HUD", 0).Build(null);
+        new Quillon.Engine.UI.UINode("list") { Components = { new Quillon.Engine.UI.Image() } }
+            .At(new Vector2(0.5f, 0.5f), new Vector2(400f, 400f)).Build(canvas.Transform);
+        Host.Input.MousePosition = new Vector2(640f, 360f);
+        Frames(2);
+        Assert.True(ui.IsPointerOverUI());
+
+        Host.Input.MouseWheel = 2f;
+        Seconds(1f);
+        Assert.Equal(ThirdPersonCamera.DefaultDistance, camera.Distance);
+    }
+
     [Fact]
     public void AFrozenCamera_HoldsStill_AtThePlaceItWasPut()
     {

@@ -36,6 +36,18 @@ public class CourseLayoutTests : CourseFixture
         Assert.Contains(course.Leaps, l => l.Gap > 3f);
     }
 
+    [Fact]
+    public void TheFirstFiveStages_CatchARunningJump_TakenAtTheEdgeOrAStrideShortOfIt_AndOneTakesTheDoubleJump()
+    {
+        const int lessons = 5;
+        var course = FullCourse();
+        var first = course.Leaps.Where(l => l.Stage < lessons).ToList();
+        var harsh = first.Where(l => !CourseReach.Forgives(l)).Select(l => $"stage {l.Stage + 1}: gap {l.Gap:F2} m, landing to {l.Beyond:F2} m, rise {l.Rise:F2} m");
+        Assert.Empty(harsh);
+        Assert.Contains(first, l => l.DoubleJump && l.Rise > CourseReach.MaxRise);
+        Assert.Contains(first, l => l.Timed);
+    }
+
     // Take-off a little before the edge, as a runner who does not wait for the last centimetre.
     //   run-up (8 m)      gap        landing
     //  ============|  <- Margin x reach ->  |=========   (landing `rise` higher or lower)

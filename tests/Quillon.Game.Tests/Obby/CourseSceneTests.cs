@@ -131,6 +131,72 @@ public class CourseSceneTests : SceneTest
     }
 
     [Fact]
+    public void ARespawnAfterFallingBackwards_FacesThePlayerAndTheCameraAlongTheCourse_TowardsTheNextCheckpoint()
+    {
+        Runtime.Prefs.SetInt(ObbyManager.LastCheckpointPref, 3);
+        var manager = Load();
+        var player = manager.player!;
+        var camera = manager.PlayerCamera!;
+        var onward = Flat(manager.checkpointList[4].Transform.Position - manager.checkpointList[3].Transform.Position);
+        Until("standing on pad 3", () => player.Motor.IsGrounded, 60);
+        Step("walk back the way the course came", () => Host.Input.SetKey(Key.S, true));
+        Frames(40);
+        Host.Input.SetKey(Key.S, false);
+        Check("turned round", () => Vector3.Dot(Flat(player.Transform.Forward), onward) < -0.9f);
+        Step("step off the side", () => player.Place(player.Transform.Position + new Vector3(20f, 0f, 0f)));
+        Until("the void kills", () => player.Controller.IsDead, 300);
+        Until("respawned", () => !player.Controller.IsDead, 200);
+        Frames(2);
+        float facing = Vector3.Dot(Flat(player.Transform.Forward), onward);
+        float looking = Vector3.Dot(Flat(camera.Transform.Forward), onward);
+        Assert.True(facing > 0.95f && looking > 0.95f, $"player faces {facing:F2}, camera looks {looking:F2} along the course");
+    }
+
+    static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0f });
+
+    // The first jump from the start: where it lands must show on screen over the runner, not behind it.
+    [Fact]
+    public void TheCourseCamera_ShowsTheFirstLandingAboveTheRunnersHead_WithTheRunnerBelowTheMiddle()
+    {
+        var manager = Load();
+        var player = manager.player!;
+        Until("standing on the start", () => player.Motor.IsGrounded, 60);
+        Frames(10);
+        var view = Quillon.Engine.Rendering.Camera.Main!.View;
+        var landing = Component.FindObjectsOfType<Quillon.Engine.Physics.BoxCollider>().First(c => c.Name.StartsWith("Stage 1 island", StringComparison.Ordinal)).Bounds;
+        var nearEdge = view.WorldToScreenPoint(new Vector3(landing.Center.X, landing.Max.Y, landing.Min.Z));
+        var head = view.WorldToScreenPoint(player.Transform.Position + new Vector3(0f, player.Motor.Height, 0f));
+        var feet = view.WorldToScreenPoint(player.Transform.Position);
+        Assert.True(nearEdge.Y < head.Y, $"the landing's edge at {nearEdge.Y:F0} px, the head's top at {head.Y:F0} px (y down)");
+        Assert.True(head.Y > view.Height * 0.5f, $"the head's top at {head.Y:F0} px of {view.Height}");
+        Assert.True(feet.Y - head.Y < view.Height * 0.3f, $"the runner stands {feet.Y - head.Y:F0} px tall");
+    }
+
+    //   top view of the start pad, camera turned to look along -X:
+    //      runner o   | pole    camera [=]      (the pole 2 m from the runner, on the line of sight)
+    [Fact]
+    public void TheFlagPoleAndItsSign_TurnSeeThroughWhileTheyStandBetweenTheCameraAndTheRunner_AndBackAfter()
+    {
+        var manager = Load();
+        var player = manager.player!;
+        var camera = manager.PlayerCamera!;
+        var pole = Component.FindObjectsOfType<Quillon.Engine.Rendering.MeshRenderer>().First(r => r.Name == "Checkpoint 0 pole");
+        var sign = Component.FindObjectsOfType<Quillon.Engine.Rendering.WorldLabel>().First(l => l.Text == "START");
+        var foot = pole.Transform.Position with { Y = manager.checkpointList[0].Transform.Position.Y };
+        Step("stand beside the pole, the camera looking past it", () =>
+        {
+            player.Place(foot - new Vector3(2f, 0f, 0f));
+            camera.Yaw = -90f;
+        });
+        Seconds(1f);
+        Check("the pole and its sign are see-through", () => pole.Color.A < 0.5f && sign.Opacity < 0.5f);
+
+        Step("walk round to the camera's side of it", () => player.Place(foot + new Vector3(2f, 0f, 0f)));
+        Seconds(1f);
+        Assert.Equal((1f, 1f), (pole.Color.A, sign.Opacity));
+    }
+
+    [Fact]
     public void GapLinks_AreSnappedOntoTheMesh_OnBothSides()
     {
         Load();

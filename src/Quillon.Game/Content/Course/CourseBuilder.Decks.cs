@@ -23,7 +23,7 @@ internal sealed partial class CourseBuilder
     /// <summary>Jumped onto from where the course is: a leap, and a link for the bots.</summary>
     void Step(in Deck to)
     {
-        Leaps.Add(new Leap(stage, Deck.Gap(exit, to), to.Top.Y - exit.Top.Y, exit.Moving || to.Moving));
+        Leaps.Add(new Leap(stage, Deck.Gap(exit, to), to.Top.Y - exit.Top.Y, exit.Moving || to.Moving, to.Front - exit.Front));
         // Moving, narrow and tiny tops are not on the bots' mesh: one link spans the whole stretch of them.
         if (to.OnMesh) Link(exit.OnMesh ? exit : lastOnMesh, to);
         Reached(to);

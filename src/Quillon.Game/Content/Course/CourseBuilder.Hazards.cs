@@ -41,20 +41,25 @@ internal sealed partial class CourseBuilder
         return this;
     }
 
-    /// <summary>Kinematic platforms swinging sideways over a gap; they carry their rider exactly.</summary>
-    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod)
+    /// <summary>
+    /// Kinematic platforms swinging sideways over a gap; they carry their rider exactly. They are
+    /// <paramref name="size"/> across and, unless given, as long.
+    /// </summary>
+    public CourseBuilder Movers(int count, float gap = 1.2f, float size = 2.8f, float travel = MoverTravel, float period = MoverPeriod,
+        float? length = null)
     {
-        var s = new Vector3(size, 0.6f, size);
+        float along = length ?? size;
+        var s = new Vector3(size, 0.6f, along);
         for (int i = 0; i < count; i++)
         {
-            var top = Ahead(gap + size / 2f);
+            var top = Ahead(gap + along / 2f);
             var mover = new Mover { Swing = new Vector3(travel, 0, 0), Period = period, Phase = i * 0.35f };
             string name = $"Stage {stage + 1} mover {i}";
             MovingPlatform(name, top, s, CandyPalette.Rim(StageColor)).GameObject.AddComponent(mover);
             Step(Deck.Of(top, s, moving: true));
             Cover(top + new Vector3(travel + size / 2f, 0, 0));
             Cover(top - new Vector3(travel + size / 2f, 0, 0));
-            z += gap + size;
+            z += gap + along;
         }
         return this;
     }

@@ -20,6 +20,8 @@ internal sealed partial class CourseBuilder
     const float PadRadius = 1.6f;              // m
     const float PadGap = 2.5f;                 // m of air before each checkpoint platform
     const float FlagPoleHeight = 2.4f;         // m
+    const float PoleWidth = 0.12f;             // m
+    const float FlagReach = 0.85f;             // m the flag sticks out from the pole
     const float CheckpointTriggerHeight = 3f;  // m
     const float LabelHeight = 0.55f;           // m above the top of the flag pole
     const float LabelSize = 0.42f;             // m
@@ -70,6 +72,7 @@ internal sealed partial class CourseBuilder
         if (stage == 0 || byGate) Reached(deck);
         else Step(deck);
 
+        if (Checkpoints.Count > 0) FaceOnward(Checkpoints[^1].Transform, top);
         var go = new GameObject($"Checkpoint {stage}");
         go.Transform.Position = top;
         go.AddComponent(new Engine.Physics.BoxCollider
@@ -83,15 +86,31 @@ internal sealed partial class CourseBuilder
         var pad = Shape($"Checkpoint {stage} pad", PrimitiveMesh.Cylinder, top + new Vector3(0, 0.05f, 0),
             new Vector3(PadRadius * 2f, 0.1f, PadRadius * 2f), CheckpointLight.Unreached, go.Transform, still: false);
         pad.CastShadow = false;
-        Shape($"Checkpoint {stage} pole", PrimitiveMesh.Cylinder, top + new Vector3(PadRadius, FlagPoleHeight / 2f, 0),
-            new Vector3(0.12f, FlagPoleHeight / 2f, 0.12f), CandyPalette.Cream, go.Transform);
+        // The pole moves never, but it is kept out of the baked geometry so it can turn see-through.
+        var pole = Shape($"Checkpoint {stage} pole", PrimitiveMesh.Cylinder, top + new Vector3(PadRadius, FlagPoleHeight / 2f, 0),
+            new Vector3(PoleWidth, FlagPoleHeight / 2f, PoleWidth), CandyPalette.Cream, go.Transform, still: false);
+        pole.CastShadow = false;
         var flag = Shape($"Checkpoint {stage} flag", PrimitiveMesh.Box, top + new Vector3(PadRadius + 0.45f, FlagPoleHeight - 0.3f, 0),
             new Vector3(0.8f, 0.5f, 0.05f), CheckpointLight.Unreached, go.Transform, still: false);
         go.AddComponent(new CheckpointLight { checkpoint = cp, pad = pad, flag = flag });
         var label = DemoBuild.Label(stage == 0 ? "START" : $"STAGE {stage + 1}", 
             top + new Vector3(PadRadius, FlagPoleHeight + LabelHeight, 0), LabelSize, StageColor);
         label.MaxDistance = LabelRange;
+        var upright = new GameObject($"Checkpoint {stage} upright", go.Transform);
+        upright.Transform.Position = top + new Vector3(PadRadius, 0f, 0f);
+        upright.AddComponent(new SightLineFade
+        {
+            renderers = [pole, flag], labels = [label], radius = PoleWidth / 2f + FlagReach, height = FlagPoleHeight + LabelHeight + LabelSize,
+        });
         return this;
+    }
+
+    // A checkpoint's rotation is the respawn's facing: towards the next one, so a respawned runner
+    // and its camera look along the course. The last faces on along +Z, where every course runs.
+    static void FaceOnward(Transform checkpoint, Vector3 next)
+    {
+        var onward = (next - checkpoint.Position) with { Y = 0f };
+        if (onward.LengthSquared() > 1e-4f) checkpoint.Rotation = MathX.LookRotation(Vector3.Normalize(onward));
     }
 
     /// <summary>Small platforms with jumps between them, stepping from side to side.</summary>

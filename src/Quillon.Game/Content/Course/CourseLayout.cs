@@ -11,12 +11,14 @@ internal static class CourseLayout
     public static CourseBuilder Lay(Transform walkable)
     {
         var b = new CourseBuilder(walkable);
-        // The first steps: one kind of obstacle each, kept as they were first laid.
-        b.Checkpoint().Hops(count: 3, gap: 1.8f)
-         .Checkpoint().Lava(length: 12f, stones: 4)
-         .Checkpoint().Movers(count: 2)
-         .Checkpoint().Beam(length: 10f)
-         .Checkpoint(rise: 1f).Spinner()
+        // The first lessons, one thing each, on ground broad enough to get it a little wrong: hops
+        // (the first island also catches the tutorial's double jump off the start), a real gap, a
+        // cliff for the double jump, a moving platform, and lava with a plain way round it.
+        b.Checkpoint().Island(gap: 1.5f, length: 11f).Island(gap: 1.5f, length: 6f).Island(gap: 1.8f, length: 6f)
+         .Checkpoint().Island(gap: 3.4f, length: 8f)
+         .Checkpoint().Island(gap: 1.5f, length: 5.5f).Ledge(rise: 2.2f, length: 6f, hint: "JUMP TWICE!")
+         .Checkpoint().Movers(count: 1, gap: 1.3f, size: 4f, travel: 2f, period: 5f, length: 5.5f).Island(gap: 1.3f, length: 6f)
+         .Checkpoint().LavaPool(length: 8f)
         // New toys, gently.
          .Checkpoint().Conveyor(length: 10f, speed: 2f).Hops(count: 2, gap: 2f)
          .Checkpoint().Lifts(count: 1, rise: 3f)

@@ -17,6 +17,11 @@ public static class CourseScene
     public const string Name = "obby";
     const float CameraFov = 60f;        // degrees
     const float CameraFar = 300f;       // m
+    // High and well back, looking a little over the runner's head, so the platform ahead (where a
+    // jump lands) shows above the figure instead of behind it. The wheel zooms from here.
+    public const float CameraDistance = 9f;     // m behind the pivot
+    public const float CameraPivotHeight = 2.4f; // m above the feet: just over the head
+    public const float CameraPitch = 24f;        // degrees down
 
     public static void Register(Runtime runtime)
     {
@@ -94,6 +99,9 @@ public static class CourseScene
         camera.FarClipPlane = CameraFar;
         camera.SkyBelow = Color.FromBytes(44, 40, 92);
         go.AddComponent<AudioListener>();
-        return go.AddComponent(new ThirdPersonCamera { Target = target });
+        return go.AddComponent(new ThirdPersonCamera
+        {
+            Target = target, Distance = CameraDistance, PivotHeight = CameraPivotHeight, RestPitch = CameraPitch, Pitch = CameraPitch,
+        });
     }
 }

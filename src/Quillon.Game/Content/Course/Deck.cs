@@ -34,5 +34,9 @@ internal readonly record struct Deck(Vector3 Top, float HalfX, float HalfZ, bool
     }
 }
 
-/// <summary>One jump a runner has to make: the edge-to-edge gap, the height gained, and whether it waits on motion.</summary>
-internal readonly record struct Leap(int Stage, float Gap, float Rise, bool Timed);
+/// <summary>
+/// One jump a runner has to make: the edge-to-edge gap, the height gained, whether it waits on
+/// motion, how far on from the take-off edge the landing ends (NaN: not measured), and whether it
+/// takes a double jump.
+/// </summary>
+internal readonly record struct Leap(int Stage, float Gap, float Rise, bool Timed, float Beyond = float.NaN, bool DoubleJump = false);

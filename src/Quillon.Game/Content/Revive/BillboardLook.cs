@@ -35,8 +35,11 @@ internal static class BillboardLook
         var side = new Vector3(SideOffset, 0f, 0f);
         float postTop = PanelHeight - PanelTall / 2f;
         foreach (float x in new[] { -PanelWidth / 3f, PanelWidth / 3f })
-            Part(root, "Post", PrimitiveMesh.Box, side + new Vector3(x, (postTop - PostDrop) / 2f, 0f),
+        {
+            var post = Part(root, "Post", PrimitiveMesh.Box, side + new Vector3(x, (postTop - PostDrop) / 2f, 0f),
                 new Vector3(PostWidth, postTop + PostDrop, PostWidth), CandyPalette.Stone);
+            post.GameObject.AddComponent(new Course.SightLineFade { renderers = [post], radius = PostWidth / 2f, height = (postTop + PostDrop) / 2f });
+        }
         Part(root, "Frame", PrimitiveMesh.Box, side + new Vector3(0f, PanelHeight, 0f),
             new Vector3(PanelWidth + 2 * Frame, PanelTall + 2 * Frame, PanelDepth), _frame);
         var picture = Part(root, "Picture", PrimitiveMesh.Box, side + new Vector3(0f, PanelHeight, 0f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillon.Content.Demo;
 using Quillon.Engine.Input;
+using Quillon.Content.Course;
 using Quillon.Engine.Physics;
 using Quillon.Obby.Course;
 using static Quillon.Game.Tests.Obby.Run.CourseRoute;
@@ -25,6 +26,8 @@ public sealed partial class CourseAutopilot
     const float EdgeLookAhead = 0.08f;      // s of motion looked ahead for the end of the ground
     const float LandingFrom = 0.9f;         // s after deciding to jump at a piece its landing spot is watched
     const float LandingTo = 1.5f;           // s, up to
+    const float CliffReach = 0.8f;          // m from the runner's middle to a cliff face it jumps at
+    const float ApexSpeed = 0.3f;           // m/s upward at which the first jump counts as at its top
 
     readonly CourseRoute route;
     readonly ObbyManager manager;
@@ -112,9 +115,24 @@ public sealed partial class CourseAutopilot
             crossing = crossing || leaping || CrossingClear(here, p, exit);
         }
         (aim, aimVelocity) = leaping ? (landing, nextVelocity) : (crossing ? exit : p, hereVelocity);
-        if (grounded && leaping) jump |= GroundEnds(here, next, p);
+        if (grounded && leaping) jump |= GroundEnds(here, next, p) || CliffAhead(here, next, p);
+        else if (!grounded && leaping) jump |= DoubleJumpDue(next, feet);
         return true;
     }
+
+    // A piece higher than a jump climbs, starting right where this one ends: jump at its foot.
+    bool CliffAhead(Collider here, Collider next, Vector2 p)
+    {
+        if (Top(next) - Top(here) <= CourseReach.MaxRise) return false;
+        var towards = Centre(next) - p;
+        return towards.LengthSquared() > 1e-6f && Over(next, p + Vector2.Normalize(towards) * CliffReach);
+    }
+
+    // The second jump at the top of the first, while the top of the piece is still above the feet.
+    bool DoubleJumpDue(Collider next, Vector3 feet) =>
+        player.abilityControl is { DoubleJumpAvailable: true }
+        && feet.Y < Top(next)
+        && player.Controller.VerticalVelocity <= ApexSpeed;
 
     // A moving piece is jumped at once the runner, carried as it is now, will be in line with it.
     bool InLine(Collider here, Collider next, Vector2 nextVelocity, Vector2 p)

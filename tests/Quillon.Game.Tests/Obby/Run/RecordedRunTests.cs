@@ -9,7 +9,7 @@ using Quillon.Obby.Course;
 namespace Quillon.Game.Tests.Obby.Run;
 
 /// <summary>
-/// A run over the first five stages, with one death in the stage 2 lava, recorded to a file and
+/// A run over the first five stages, with one death in the stage 5 lava, recorded to a file and
 /// played back into a fresh runtime started the same way (seed, start scene, an empty data folder).
 /// </summary>
 public sealed class RecordedRunTests : CourseRunTest
@@ -46,9 +46,9 @@ public sealed class RecordedRunTests : CourseRunTest
         var log = RunLog.Of(Manager, Runtime);
         Recorder = InputRecorder.Create(RecordingFile, Seed, CourseScene.Name);
         LeaveLobby();
-        RunTo(checkpoint: 1, maxSeconds: 15f);
-        DieInLava(stage: 2);
-        RunTo(checkpoint: 5, maxSeconds: 60f);
+        RunTo(checkpoint: 4, maxSeconds: 50f);
+        DieInLava(stage: 5);
+        RunTo(checkpoint: 5, maxSeconds: 20f);
         Drive(SettleFrames);
         Recorder.Dispose();
         Recorder = null;
