@@ -32,6 +32,11 @@ public class WorldLabelHudTests : SceneTest
         Step("press Play", () => manager.UIControl!.lobbyUI!.StartGame());
         Until("the jump button shows", () => manager.UIControl!.jumpBtn!.button!.IsActiveAndEnabled, 120);
         Seconds(2f);     // the loading cover has faded
+        // The notices' pill under the bar comes and goes with the bots' arrivals: out of the way.
+        Step("no notice up", () =>
+        {
+            foreach (var a in Component.FindObjectsOfType<Quillon.Obby.Bots.AnnouncerUI>()) a.GameObject.SetActive(false);
+        });
 
         var camera = Camera.Main!;
         var jump = ScreenRectOf(manager.UIControl!.jumpBtn!.button!.RectTransform);
