@@ -16,12 +16,30 @@ public sealed partial class UISystem
         ArgumentNullException.ThrowIfNull(areas);
         areas.Clear();
         for (int i = 0; i < entryCount; i++)
+            if (TryShownArea(entries[i], out var r)) areas.Add(r);
+    }
+
+    /// <summary>
+    /// Nothing of the screen-space UI shows inside this screen rect (pixels, y down), as last laid
+    /// out: for a host overlay looking for a spot that hides nothing.
+    /// </summary>
+    public bool IsScreenAreaClear(ScreenRect area)
+    {
+        for (int i = 0; i < entryCount; i++)
         {
-            ref readonly var e = ref entries[i];
-            if (e.WorldSpace || !e.Graphic.IsAlive || e.Alpha * e.Graphic.DrawColor.A < VisibleAlpha) continue;
-            var r = UIGeometry.Bounds(e.ToScreen, e.Rect);
-            if (e.Clipped) r = UIGeometry.Intersect(r, e.Clip);
-            if (!r.IsEmpty) areas.Add(r);
+            if (!TryShownArea(entries[i], out var drawn)) continue;
+            var overlap = UIGeometry.Intersect(drawn, area);
+            if (overlap.Width > 0f && overlap.Height > 0f) return false;
         }
+        return true;
+    }
+
+    static bool TryShownArea(in UIElementEntry e, out ScreenRect area)
+    {
+        area = default;
+        if (e.WorldSpace || !e.Graphic.IsAlive || e.Alpha * e.Graphic.DrawColor.A < VisibleAlpha) return false;
+        area = UIGeometry.Bounds(e.ToScreen, e.Rect);
+        if (e.Clipped) area = UIGeometry.Intersect(area, e.Clip);
+        return !area.IsEmpty;
     }
 }

@@ -45,25 +45,6 @@ public sealed partial class UISystem
         return false;
     }
 
-    /// <summary>
-    /// Nothing of the screen-space UI shows inside this screen rect (pixels, y down), as last laid
-    /// out: for a host overlay looking for a spot that hides nothing. World-space UI (name tags
-    /// over the 3D view) and fully transparent graphics do not count.
-    /// </summary>
-    public bool IsScreenAreaClear(ScreenRect area)
-    {
-        for (int i = 0; i < entryCount; i++)
-        {
-            ref readonly var e = ref entries[i];
-            if (e.WorldSpace || e.Alpha <= 0f || !e.Graphic.IsAlive || e.Graphic.Color.A <= 0f) continue;
-            var drawn = UIGeometry.Bounds(e.ToScreen, e.Rect);
-            if (e.Clipped) drawn = UIGeometry.Intersect(drawn, e.Clip);
-            var overlap = UIGeometry.Intersect(drawn, area);
-            if (overlap.Width > 0f && overlap.Height > 0f) return false;
-        }
-        return true;
-    }
-
     /// <summary>The topmost target under a point, with the layout as last refreshed.</summary>
     internal Graphic? RaycastTop(Vector2 screenPoint)
     {
