@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Content.Boot;
 using Quillon.Content.Demo;
 using Quillon.Content.Placeholders;
@@ -15,7 +16,7 @@ public static class GameContent
         GameLayers.Define(runtime.Layers);
         // Input is the first system: its frame start must run before every other system and component.
         InputContent.Register(runtime);
-        Obby.UI.UIScaleSetting.Apply(runtime);
+        UIScaleSetting.Apply(runtime);
         AudioContent.Register(runtime);
         Catalogue.ObbyDataContent.Register(runtime);
         SdkContent.Register(runtime);

@@ -61,7 +61,7 @@ public abstract class HudCourse : SceneTest
         floor.Transform.Position = new Vector3(Spacing * checkpoints / 2f, -0.5f, 0f);
         floor.AddComponent(new BoxCollider { Size = new Vector3(Spacing * (checkpoints + 2), 1f, 20f) });
 
-        var body = new GameObject("player") { Tag = TeleportGate.PlayerTag };
+        var body = new GameObject("player") { Tag = GameTags.Player };
         var controller = body.AddComponent(new ThirdPersonController());
         Player = body.AddComponent(new ObbyPlayerControl());
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

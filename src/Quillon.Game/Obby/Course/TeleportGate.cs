@@ -1,3 +1,4 @@
+using Quillon.App;
 using System.Numerics;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
@@ -12,7 +13,6 @@ namespace Quillon.Obby.Course;
 /// </summary>
 public class TeleportGate : Component
 {
-    public const string PlayerTag = "Player";
     const float ArrivalHeight = 1f;    // m above the checkpoint
 
     public int targetStageIndex;
@@ -41,7 +41,7 @@ public class TeleportGate : Component
             }
             return;
         }
-        if (other.CompareTag(PlayerTag))
+        if (other.CompareTag(GameTags.Player))
         {
             // Standing in the gate raises enter again on a teleport or re-entry: one load is enough.
             if (exitLoad is not null) return;
