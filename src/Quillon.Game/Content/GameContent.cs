@@ -4,7 +4,6 @@ using Quillon.Content.Demo;
 using Quillon.Content.Placeholders;
 using Quillon.Content.Sound;
 using Quillon.Engine.Core;
-using Quillon.World.Core;
 
 namespace Quillon.Content;
 

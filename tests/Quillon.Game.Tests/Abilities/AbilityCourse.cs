@@ -1,5 +1,5 @@
-using Quillon.App;
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Catalogue;
 using Quillon.Content.Sound;
 using Quillon.Engine.Audio;
@@ -12,7 +12,6 @@ using Quillon.Obby.Abilities;
 using Quillon.Obby.Course;
 using Quillon.Obby.Progress;
 using Quillon.Testing;
-using Quillon.World.Core;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Abilities;

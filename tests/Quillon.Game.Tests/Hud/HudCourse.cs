@@ -16,7 +16,6 @@ using Quillon.Obby.Course;
 using Quillon.Obby.Progress;
 using Quillon.Obby.UI;
 using Quillon.Testing;
-using Quillon.World.Core;
 
 namespace Quillon.Game.Tests.Hud;
 
@@ -45,7 +44,7 @@ public abstract class HudCourse : SceneTest
     protected ObbyDataManager Store => ObbyDataManager.Instance!;
     protected InfoUIControl Info => Ui.infoUI!;
     protected LobbyUIControl Lobby => Ui.lobbyUI!;
-    protected PlayerControlActions Actions => ExtraInputManager.Instance!.PlayerInput.PlayerControl;
+    protected PlayerControlActions Actions => GameInput.Instance!.Actions;
 
     protected void Build(int checkpoints = 4, int storedIndex = 0)
     {

@@ -1,5 +1,7 @@
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
+using Quillon.Obby.Abilities;
 using Quillon.Testing;
 using Quillon.World.Core;
 
@@ -158,9 +160,10 @@ public sealed class InputManagerTests : SceneTest
         m.SwitchWeaponInput.Subscribe(() => raised.Add("SwitchWeapon"));
         m.ActiveCursor.Subscribe(() => raised.Add("ActiveCursor"));
         m.AimInput.Subscribe(() => raised.Add("Aim"));
-        m.FlyInput.AddListener(() => raised.Add("Fly"));
-        m.ShieldInput.AddListener(() => raised.Add("Shield"));
-        m.ReverseTimeInput.AddListener(() => raised.Add("ReverseTime"));
+        var obby = ObbyInput.Instance!;
+        obby.FlyInput.AddListener(() => raised.Add("Fly"));
+        obby.ShieldInput.AddListener(() => raised.Add("Shield"));
+        obby.ReverseTimeInput.AddListener(() => raised.Add("ReverseTime"));
         Press(key);
         Assert.Equal(expected, string.Join(" ", raised));
     }
@@ -191,7 +194,7 @@ public sealed class InputManagerTests : SceneTest
     [Fact]
     public void FlyUpAndFlyDown_ArePolledWhileHeld()
     {
-        var m = Manager;
+        var m = ObbyInput.Instance!;
         Step("hold space and shift", () =>
         {
             Host.Input.SetKey(Key.Space, true);
