@@ -17,7 +17,6 @@ public static class GameContent
         InputContent.Register(runtime);
         UIScaleSetting.Apply(runtime);
         AudioContent.Register(runtime);
-        Catalogue.ObbyDataContent.Register(runtime);
         SdkContent.Register(runtime);
         Services.ServiceContent.Register(runtime);
         App.Saving.SaveNoticeContent.Register(runtime);

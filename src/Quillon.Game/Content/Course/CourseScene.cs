@@ -21,8 +21,10 @@ public static class CourseScene
 
     static readonly PlayerCameraLook _look = new(CameraFov, CameraFar, Color.FromBytes(44, 40, 92), CameraDistance, CameraPivotHeight, CameraPitch);
 
+    /// <summary>The scene, and the Obby data store its lobby and course play with.</summary>
     public static void Register(Runtime runtime)
     {
+        Catalogue.ObbyDataContent.Register(runtime);
         if (runtime.Scenes.Find(Name) is not null) return;
         runtime.Scenes.Register(Name, Build);
     }

@@ -6,6 +6,7 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Storage;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Obby.Progress;
 using Quillon.Obby.UI;
 
 namespace Quillon.Obby.Course;
@@ -88,10 +89,15 @@ public partial class ObbyManager : Component
     protected override void Awake()
     {
         _instance.Set(this);
+        ObbyDataManager.Saved += UpdatePlayerInfo;
         CurrentCPIndex = ClampIndex(Prefs.GetInt(LastCheckpointPref, 0));
     }
 
-    protected override void OnDestroy() => _instance.Clear(this);
+    protected override void OnDestroy()
+    {
+        ObbyDataManager.Saved -= UpdatePlayerInfo;
+        _instance.Clear(this);
+    }
 
     protected override void Start() => FirstFrameSetUp();
 
@@ -140,7 +146,7 @@ public partial class ObbyManager : Component
         player!.Place(cp.Position, cp.Rotation);
     }
 
-    /// <summary>The data store calls this after every save.</summary>
+    /// <summary>Runs after every save of the data store.</summary>
     public void UpdatePlayerInfo() => Hooks.RefreshPlayerInfo();
 
     /// <summary>Interstitial-type offers wait until the player is past the configured checkpoint.</summary>
