@@ -25,10 +25,10 @@ public class TeleportGate : Component
 
     public void Enter(GameObject other)
     {
-        var manager = ObbyManager.Instance;
-        if (manager is not null && targetStageIndex >= 0 && targetStageIndex < manager.checkpointList.Count)
+        var checkpoints = RunningCourse.Course?.Checkpoints;
+        if (checkpoints is not null && targetStageIndex >= 0 && targetStageIndex < checkpoints.Count)
         {
-            var cp = manager.checkpointList[targetStageIndex].Transform;
+            var cp = checkpoints[targetStageIndex].Transform;
             var pos = cp.Position + Vector3.UnitY * ArrivalHeight;
             if (other.GetComponent<ThirdPersonController>() is { } controller) controller.Teleport(pos, cp.Rotation);
             // A bot on the mesh is carried by its agent, which would put a body moved alone back.
