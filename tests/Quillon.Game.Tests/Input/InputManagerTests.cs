@@ -219,6 +219,18 @@ public sealed class InputManagerTests : SceneTest
     }
 
     [Fact]
+    public void ActiveCursor_WithBothModesListening_TogglesMouseLookOnce_AndReachesEachModeOnce()
+    {
+        var input = InputSystem.Of(Runtime);
+        int city = 0, obby = 0;
+        Manager.ActiveCursor.Subscribe(() => city++);
+        ObbyInput.Instance!.ActiveCursor.Subscribe(() => obby++);
+        Step("press ctrl", () => Press(Key.LeftCtrl));
+        Check("cursor locked", () => input.MouseLook && Host.Input.CursorLocked);
+        Check("each mode heard it once", () => (city, obby) == (1, 1));
+    }
+
+    [Fact]
     public void DestroyedManager_ReleasesItsActions_AndTheNextReadBuildsAFreshOne()
     {
         int jumps = 0;

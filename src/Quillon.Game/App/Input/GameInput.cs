@@ -21,7 +21,7 @@ public sealed class GameInput : Component
     // Built with the component so the actions exist even before Awake (a first read during a scene
     // build instantiates the template before its components awaken).
     readonly PlayerInput playerInput = new();
-    bool subscribed;
+    readonly PressBindings presses = new();
 
     public static GameInput? Instance
     {
@@ -58,28 +58,36 @@ public sealed class GameInput : Component
         return current;
     }
 
+    /// <summary>
+    /// Registers <paramref name="manager"/> in <paramref name="slot"/> and keeps it across scene
+    /// loads; false, with its object destroyed, when another already holds the slot: the first
+    /// manager of the run stays the only one.
+    /// </summary>
+    public static bool Claim<T>(HostStatic<T?> slot, T manager) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        ArgumentNullException.ThrowIfNull(manager);
+        var other = slot.Value;
+        if (other.Exists() && other != manager)
+        {
+            Destroy(manager.GameObject);
+            return false;
+        }
+        slot.Value = manager;
+        DontDestroyOnLoad(manager.GameObject);
+        return true;
+    }
+
     protected override void Awake()
     {
-        var other = _instance.Value;
-        if (other.Exists() && other != this)
-        {
-            Destroy(GameObject); // the first manager of the run stays the only one
-            return;
-        }
-        _instance.Value = this;
-        DontDestroyOnLoad(GameObject);
+        if (!Claim(_instance, this)) return;
         Actions.Enable();
-        Actions.ActiveCursor.Started += ToggleMouseLook;
-        subscribed = true;
+        presses.On(Actions.ActiveCursor, ToggleMouseLook);
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed)
-        {
-            Actions.ActiveCursor.Started -= ToggleMouseLook;
-            subscribed = false;
-        }
+        presses.Release();
         playerInput.Dispose();
         if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
     }

@@ -14,8 +14,8 @@ public sealed class ObbyInput : Component
 {
     static readonly HostStatic<ObbyInput?> _instance = new();
 
+    readonly PressBindings presses = new();
     GameInput? shared;
-    PlayerControlActions? actions;
 
     public static ObbyInput? Instance => GameInput.Events(_instance);
 
@@ -33,7 +33,7 @@ public sealed class ObbyInput : Component
     public InputAction FlyUp => Actions.FlyUp;
     public InputAction FlyDown => Actions.FlyDown;
 
-    PlayerControlActions Actions => actions ?? Shared.Actions;
+    PlayerControlActions Actions => Shared.Actions;
 
     // Kept once found: after the manager is gone this still names the one it was.
     GameInput Shared => shared ??= GetComponent<GameInput>() ?? GameInput.Instance
@@ -42,31 +42,17 @@ public sealed class ObbyInput : Component
     protected override void Awake()
     {
         _instance.Value = this;
-        var c = actions = Shared.Actions;
-        c.Jump.Started += OnJump;
-        c.ActiveCursor.Started += OnActiveCursor;
-        c.Fly.Started += OnFly;
-        c.UseShield.Started += OnUseShield;
-        c.ReverseTime.Started += OnReverseTime;
+        var c = Actions;
+        presses.On(c.Jump, _ => JumpInput.Raise())
+            .On(c.ActiveCursor, _ => ActiveCursor.Raise())
+            .On(c.Fly, _ => FlyInput.Invoke())
+            .On(c.UseShield, _ => ShieldInput.Invoke())
+            .On(c.ReverseTime, _ => ReverseTimeInput.Invoke());
     }
 
     protected override void OnDestroy()
     {
-        if (actions is { } c)
-        {
-            c.Jump.Started -= OnJump;
-            c.ActiveCursor.Started -= OnActiveCursor;
-            c.Fly.Started -= OnFly;
-            c.UseShield.Started -= OnUseShield;
-            c.ReverseTime.Started -= OnReverseTime;
-            actions = null;
-        }
+        presses.Release();
         if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
     }
-
-    void OnJump(InputAction _) => JumpInput.Raise();
-    void OnActiveCursor(InputAction _) => ActiveCursor.Raise();
-    void OnFly(InputAction _) => FlyInput.Invoke();
-    void OnUseShield(InputAction _) => ShieldInput.Invoke();
-    void OnReverseTime(InputAction _) => ReverseTimeInput.Invoke();
 }

@@ -1,6 +1,5 @@
 using Quillon.App;
 using Quillon.Engine.Core;
-using Quillon.Engine.Input;
 
 namespace Quillon.World.Core;
 
@@ -16,8 +15,8 @@ public sealed class ExtraInputManager : Component
 
     static readonly HostStatic<ExtraInputManager?> _instance = new();
 
+    readonly PressBindings presses = new();
     GameInput? shared;
-    PlayerControlActions? actions;
 
     public static ExtraInputManager? Instance => GameInput.Events(_instance);
 
@@ -40,45 +39,20 @@ public sealed class ExtraInputManager : Component
 
     protected override void Awake()
     {
-        var other = _instance.Value;
-        if (other.Exists() && other != this)
-        {
-            Destroy(GameObject); // the first manager of the run stays the only one
-            return;
-        }
-        _instance.Value = this;
-        DontDestroyOnLoad(GameObject);
-        var c = actions = Shared.Actions;
-        c.Grapple.Started += OnGrapple;
-        c.Interact.Started += OnInteract;
-        c.Jump.Started += OnJump;
-        c.SwitchWeapon.Started += OnSwitchWeapon;
-        c.Attack.Started += OnAttack;
-        c.ActiveCursor.Started += OnActiveCursor;
-        c.Aim.Started += OnAim;
+        if (!GameInput.Claim(_instance, this)) return;
+        var c = Shared.Actions;
+        presses.On(c.Grapple, _ => GrappleInput.Raise())
+            .On(c.Interact, _ => InteractInput.Raise())
+            .On(c.Jump, _ => JumpInput.Raise())
+            .On(c.SwitchWeapon, _ => SwitchWeaponInput.Raise())
+            .On(c.Attack, _ => AttackInput.Raise())
+            .On(c.ActiveCursor, _ => ActiveCursor.Raise())
+            .On(c.Aim, _ => AimInput.Raise());
     }
 
     protected override void OnDestroy()
     {
-        if (actions is { } c)
-        {
-            c.Grapple.Started -= OnGrapple;
-            c.Interact.Started -= OnInteract;
-            c.Jump.Started -= OnJump;
-            c.SwitchWeapon.Started -= OnSwitchWeapon;
-            c.Attack.Started -= OnAttack;
-            c.ActiveCursor.Started -= OnActiveCursor;
-            c.Aim.Started -= OnAim;
-            actions = null;
-        }
+        presses.Release();
         if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
     }
-
-    void OnGrapple(InputAction _) => GrappleInput.Raise();
-    void OnInteract(InputAction _) => InteractInput.Raise();
-    void OnJump(InputAction _) => JumpInput.Raise();
-    void OnSwitchWeapon(InputAction _) => SwitchWeaponInput.Raise();
-    void OnAttack(InputAction _) => AttackInput.Raise();
-    void OnActiveCursor(InputAction _) => ActiveCursor.Raise();
-    void OnAim(InputAction _) => AimInput.Raise();
 }
