@@ -9,6 +9,9 @@ public interface ICourse
     /// <summary>In course order; index 0 is the start.</summary>
     IReadOnlyList<CheckPoint> Checkpoints { get; }
 
+    /// <summary>The index of the checkpoint the player has reached.</summary>
+    int CurrentCPIndex { get; }
+
     /// <summary>The player touched <paramref name="checkpoint"/>; only the next one moves the run on.</summary>
     void Reach(CheckPoint checkpoint);
 
