@@ -19,7 +19,7 @@ public sealed class DeathCycle(ObbyManager course)
     const string DeadResetState = "Null";
 
     /// <summary>Deaths since the last checkpoint.</summary>
-    public int Deaths { get; set; }
+    public int Count { get; set; }
 
     public int HelpsShown { get; private set; }
 
@@ -34,7 +34,7 @@ public sealed class DeathCycle(ObbyManager course)
 
     public void Progressed()
     {
-        Deaths = 0;
+        Count = 0;
         HelpsShown = 0;
     }
 
@@ -44,7 +44,7 @@ public sealed class DeathCycle(ObbyManager course)
         c.Hooks.LogEvent(string.Format(CultureInfo.InvariantCulture, c.ProgressPolicy.LoseEventFormat, c.CurrentCPIndex + 1));
         c.Rewards.PlayerDied();
         c.Reversal.Died(c.CurrentCPIndex);
-        if (CountsDeaths) Deaths++;
+        if (CountsDeaths) Count++;
         c.ProgressPolicy.Died();
         VirtualJoystick.Find(VirtualJoystick.DefaultName)?.Reset();
         if (c.FollowCamera is { } cam) cam.IsFreezed = true;
@@ -70,7 +70,7 @@ public sealed class DeathCycle(ObbyManager course)
         PlaceOnCheckpoint();
         if (c.FollowCamera is { } cam) cam.IsFreezed = false;
         if (c.player.Exists()) c.player!.StopMoving();
-        if (Rng.Range(0, HelpRollRange) < HelpOfferThreshold(Deaths, HelpsShown))
+        if (Rng.Range(0, HelpRollRange) < HelpOfferThreshold(Count, HelpsShown))
         {
             c.Hooks.ShowHelpOffer();
             HelpsShown++;

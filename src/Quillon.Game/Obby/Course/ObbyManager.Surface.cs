@@ -13,8 +13,8 @@ public partial class ObbyManager
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The course's screens know the count by this name.")]
     public int deathCount
     {
-        get => Deaths.Deaths;
-        set => Deaths.Deaths = value;
+        get => Deaths.Count;
+        set => Deaths.Count = value;
     }
 
     public int HelpShown => Deaths.HelpsShown;
