@@ -175,7 +175,8 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    // Static colliders are not polled: their transform tells us when it changes.
+    // Static colliders are not polled: their transform tells us when it changes. Every collider
+    // hears its transform (see Collider.Listen); those not in a slot are ignored.
     void AddStaticSlot(Collider c)
     {
         c.staticSlot = staticColliders.Count;
