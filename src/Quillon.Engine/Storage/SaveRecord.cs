@@ -6,11 +6,14 @@ namespace Quillon.Engine.Storage;
 /// aside as it was, and the record taken is the backup when that reads whole, else what could be
 /// read of either copy, else a new one; one log line says what was found and what was done.
 /// Saving writes the whole record; a write that fails is reported through <see cref="SaveFailed"/>
-/// and answered false, never taken as done.
+/// and answered false, never taken as done. A save before any load looks at what is stored first,
+/// so that it neither writes over a bad copy nor loses the good one as the backup.
 /// </summary>
 public sealed class SaveRecord<T>(IRecordPlace place, IRecordForm<T> form, string name, Action<string>? warn = null)
     where T : class
 {
+    bool examined;
+
     public string Where => place.Where;
 
     public event Action<SaveFailure>? SaveFailed
@@ -28,6 +31,7 @@ public sealed class SaveRecord<T>(IRecordPlace place, IRecordForm<T> form, strin
     /// <summary>The stored record; null when nothing is stored at all.</summary>
     public T? Load()
     {
+        examined = true;
         var main = Read(RecordCopy.Main);
         if (main.State == RecordState.Whole) return main.Record;
         var backup = Read(RecordCopy.Backup);
@@ -44,7 +48,11 @@ public sealed class SaveRecord<T>(IRecordPlace place, IRecordForm<T> form, strin
         return record;
     }
 
-    public bool Save(T record) => place.Write(form.Write(record));
+    public bool Save(T record)
+    {
+        if (!examined) Load();
+        return place.Write(form.Write(record));
+    }
 
     // A whole backup beats a damaged main copy; what was read of the main copy beats what was read of the backup.
     (T Record, string Outcome) Choose(Copy main, Copy backup)
