@@ -97,16 +97,7 @@ public sealed class SaveNoticeTests : SavedCourse
             case Way.Enter: Tap(Key.Enter, "Enter"); break;
             case Way.CloseButton: Step("click the close button", () => Notice.closeBtn!.Press()); break;
             case Way.KeepPlayingButton: Step("click Keep playing", () => Notice.keepPlayingBtn!.Press()); break;
-            case Way.PadB:
-                Step("press B", () =>
-                {
-                    Host.Input.GamepadConnected = true;
-                    Host.Input.SetGamepadButton(GamepadButton.East, true);
-                });
-                Frames(2);
-                Step("let go of B", () => Host.Input.SetGamepadButton(GamepadButton.East, false));
-                Frames(2);
-                break;
+            case Way.PadB: Tap(GamepadButton.East, "B"); break;
         }
         Until("the notice is gone", () => !Notice.GameObject.ActiveSelf, 30);
         Check("the lobby under it took nothing", () => Manager.UIControl!.lobbyUI!.IsInLobby && Manager.UIControl.pauseMenu is not { IsPaused: true });
