@@ -8,7 +8,7 @@ namespace Quillon.Testing;
 /// Base of scene tests that read as named steps over the headless host. A failing step's name is in
 /// the failure message, so a broken run says where it broke.
 /// </summary>
-public abstract class SceneTest : IDisposable
+public abstract partial class SceneTest : IDisposable
 {
     protected SceneTest(RuntimeOptions? options = null) => Host = new HeadlessHost(options);
 
@@ -34,9 +34,31 @@ public abstract class SceneTest : IDisposable
             throw new XunitException($"Step \"{name}\" did not happen within {maxFrames} frames.");
     }
 
+    /// <summary>Steps frames until the value is the expected one; a failure says what it was last.</summary>
+    protected void Until<T>(string name, Func<T> actual, T expected, int maxFrames = 600) =>
+        Until(name, actual, Is.EqualTo(expected), maxFrames);
+
+    protected void Until<T>(string name, Func<T> actual, Constraint<T> constraint, int maxFrames = 600)
+    {
+        T last = default!;
+        if (Host.StepUntil(() => constraint.HoldsFor(last = actual()), maxFrames)) return;
+        throw new XunitException(
+            $"Step \"{name}\" did not happen within {maxFrames} frames: expected {constraint.Expected}, was {Shown.Value(last)} last.");
+    }
+
     protected void Check(string name, Func<bool> condition)
     {
         if (!condition()) throw new XunitException($"Check \"{name}\" failed.");
+    }
+
+    /// <summary>Checks a value; a failure says what it was and what it should have been.</summary>
+    protected void Check<T>(string name, Func<T> actual, T expected) => Check(name, actual, Is.EqualTo(expected));
+
+    protected void Check<T>(string name, Func<T> actual, Constraint<T> constraint)
+    {
+        var value = actual();
+        if (!constraint.HoldsFor(value))
+            throw new XunitException($"Check \"{name}\" failed: expected {constraint.Expected}, was {Shown.Value(value)}.");
     }
 
     protected void Frames(int count) => Host.Step(count);

@@ -11,19 +11,37 @@ namespace Quillon.Engine.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
-    public BodyLink(RigidBody body, Transform transform, Rigidbody? rigidbody, Collider? staticOwner)
+    public BodyLink(RigidBody body)
     {
         Body = body;
-        Transform = transform;
-        Rigidbody = rigidbody;
-        StaticOwner = staticOwner;
         body.Tag = this;
     }
 
     public RigidBody Body { get; }
-    public Transform Transform { get; }
-    public Rigidbody? Rigidbody { get; }
-    public Collider? StaticOwner { get; }
+    public Transform Transform { get; private set; } = null!;
+    public Rigidbody? Rigidbody { get; private set; }
+    public Collider? StaticOwner { get; private set; }
+
+    /// <summary>Binds a new or parked link to what it now follows, forgetting its last use.</summary>
+    public void Attach(Transform transform, Rigidbody? rigidbody, Collider? staticOwner)
+    {
+        Transform = transform;
+        Rigidbody = rigidbody;
+        StaticOwner = staticOwner;
+        Offset = Vector3.Zero;
+        Rotation = Quaternion.Identity;
+        SyncedVersion = 0;
+        Detected = ForceDetect = Waking = KinematicMoving = MoveByTarget = CcdOn = false;
+        PreStepVelocity = Vector3.Zero;
+    }
+
+    // A parked link forgets its owner, or it would keep a whole unloaded scene reachable.
+    public void Release()
+    {
+        Transform = null!;
+        Rigidbody = null;
+        StaticOwner = null;
+    }
 
     public Vector3 Offset { get; set; }
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
@@ -34,6 +52,9 @@ internal sealed class BodyLink
     /// <summary>Took part in contact detection this step (awake, moved or woken).</summary>
     public bool Detected { get; set; }
     public bool ForceDetect { get; set; }
+
+    /// <summary>A sleeping body taken back into use: awake from the next step, so not to be reported asleep.</summary>
+    public bool Waking { get; set; }
     public bool KinematicMoving { get; set; }
     public bool MoveByTarget { get; set; }
     public bool CcdOn { get; set; }

@@ -17,6 +17,7 @@ public abstract class Collider : Component
     internal int id;
     internal Rigidbody? attached;
     internal readonly List<RigidBodyShape> shapes = [];
+    internal readonly ShapeCache shapeCache = new();
     internal readonly List<BodyLink> staticLinks = [];
     internal int staticSlot = -1;
     internal int syncedVersion;
@@ -25,9 +26,10 @@ public abstract class Collider : Component
     internal int querySlot;
     internal int layer;
     internal bool dirty;
-    internal Action<GameObject>? layerHandler;
+    Action<GameObject>? layerHandler;
+    bool listening;
     internal Transform? cachedTransform;
-    internal Action<Transform>? transformHandler;
+    Action<Transform>? transformHandler;
     internal bool movedSinceSync;
 
     public bool IsTrigger
@@ -63,9 +65,32 @@ public abstract class Collider : Component
 
     internal bool IsRegistered => world is not null;
 
+    /// <summary>
+    /// Hears its object's layer and placement changes from the first registration on, switched off
+    /// or not (the world ignores a collider it does not hold): subscribing on every switch would
+    /// build a new delegate list each time when the object holds a second collider.
+    /// </summary>
+    internal void Listen()
+    {
+        if (listening) return;
+        listening = true;
+        layerHandler = _ => world?.OnLayerChanged(this);
+        transformHandler = _ => world?.OnStaticMoved(this);
+        GameObject.LayerChanged += layerHandler;
+        Transform.Changed += transformHandler;
+    }
+
     protected override void OnEnable() => PhysicsWorld.Of(Runtime).AddCollider(this);
 
     protected override void OnDisable() => world?.RemoveCollider(this);
+
+    protected override void OnDestroy()
+    {
+        if (!listening) return;
+        listening = false;
+        GameObject.LayerChanged -= layerHandler;
+        Transform.Changed -= transformHandler;
+    }
 
     /// <summary>The convex parts in the object's frame, scaled by the object's world scale.</summary>
     internal abstract void GetParts(List<ShapePart> parts);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Quillon.Engine.Core;
 
 namespace Quillon.Engine.Physics;
 
@@ -16,39 +17,32 @@ public sealed partial class PhysicsWorld
         c.syncedScale = t.LossyScale;
         if (c is MergedBoxCollider { Bake: StaticBake.SingleBody } && parts.Count > 1)
         {
-            var body = CreateStaticBody();
-            shapeScratch.Clear();
-            foreach (var part in parts) shapeScratch.Add(MakeShape(c, part, part.Offset, part.Rotation));
-            body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
-            shapeScratch.Clear();
-            var link = new BodyLink(body, t, null, c);
+            var link = RentStaticLink(t, c);
+            for (int i = 0; i < parts.Count; i++)
+                link.Body.AddShape(MakeShape(c, i, parts[i], parts[i].Offset, parts[i].Rotation), MassInertiaUpdateMode.Preserve);
             link.PlaceFromTransform();
             c.staticLinks.Add(link);
         }
         else
         {
-            foreach (var part in parts)
+            for (int i = 0; i < parts.Count; i++)
             {
-                var body = CreateStaticBody();
-                body.AddShape(MakeShape(c, part, Vector3.Zero, Quaternion.Identity), MassInertiaUpdateMode.Preserve);
-                var link = new BodyLink(body, t, null, c) { Offset = part.Offset, Rotation = part.Rotation };
+                var part = parts[i];
+                var link = RentStaticLink(t, c);
+                link.Body.AddShape(MakeShape(c, i, part, Vector3.Zero, Quaternion.Identity), MassInertiaUpdateMode.Preserve);
+                link.Offset = part.Offset;
+                link.Rotation = part.Rotation;
                 link.PlaceFromTransform();
                 c.staticLinks.Add(link);
             }
         }
+        c.shapeCache.Trim(parts.Count);
         c.syncedVersion = t.Version;
-    }
-
-    RigidBody CreateStaticBody()
-    {
-        var body = world.CreateRigidBody();
-        body.MotionType = MotionType.Static;
-        return body;
     }
 
     void RemoveStaticBodies(Collider c)
     {
-        foreach (var link in c.staticLinks) world.Remove(link.Body);
+        foreach (var link in c.staticLinks) ParkLink(link);
         c.staticLinks.Clear();
         ReleaseShapes(c);
     }
@@ -65,7 +59,7 @@ public sealed partial class PhysicsWorld
         var link = rb.link!;
         var body = link.Body;
         foreach (var c in rb.colliders) ReleaseShapes(c);
-        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveShapes(body);
 
         var rbPos = rb.Transform.Position;
         var rbRot = rb.positionOnly ? Quaternion.Identity : rb.Transform.Rotation;
@@ -80,11 +74,13 @@ public sealed partial class PhysicsWorld
             var ct = c.Transform;
             var cPos = ct.Position;
             var cRot = rb.positionOnly && ct == rb.Transform ? Quaternion.Identity : ct.Rotation;
-            foreach (var part in parts)
+            c.shapeCache.Trim(parts.Count);
+            for (int i = 0; i < parts.Count; i++)
             {
+                var part = parts[i];
                 var local = Vector3.Transform(cPos + Vector3.Transform(part.Offset, cRot) - rbPos, inv);
                 var localRot = Quaternion.Normalize(inv * cRot * part.Rotation);
-                partScratch.Add((c, part, local, localRot));
+                partScratch.Add((c, i, part, local, localRot));
                 float v = Volume(part);
                 weighted += local * v;
                 total += v;
@@ -93,28 +89,43 @@ public sealed partial class PhysicsWorld
         var centroid = total > 0f ? weighted / total : Vector3.Zero;
         link.Offset = centroid;
         link.Rotation = Quaternion.Identity;
-        shapeScratch.Clear();
-        foreach (var (c, part, local, localRot) in partScratch) shapeScratch.Add(MakeShape(c, part, local - centroid, localRot));
-        if (shapeScratch.Count > 0) body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
-        shapeScratch.Clear();
+        foreach (var (c, index, part, local, localRot) in partScratch)
+            body.AddShape(MakeShape(c, index, part, local - centroid, localRot), MassInertiaUpdateMode.Preserve);
         partScratch.Clear();
         ApplyMass(rb);
         link.PlaceFromTransform();
         link.ForceDetect = true;
     }
 
-    RigidBodyShape MakeShape(Collider c, ShapePart part, Vector3 offset, Quaternion rotation)
+    // One at a time, from the last: the backend's ClearShapes and AddShapes allocate on every call.
+    static void RemoveShapes(RigidBody body)
     {
-        bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 0.999999f;
-        RigidBodyShape shape = part.Kind switch
-        {
-            ShapeKind.Sphere => plain ? new SpherePartShape(c, part.Radius) : new SphereShape(part.Radius),
-            ShapeKind.Capsule => plain ? new CapsulePartShape(c, part.Radius, part.Length) : new CapsuleShape(part.Radius, part.Length),
-            _ => plain ? new BoxPartShape(c, MinSize(part.Size).ToJ()) : new BoxShape(MinSize(part.Size).ToJ()),
-        };
-        if (!plain) shape = new OffsetPartShape(c, shape, offset, rotation);
+        var shapes = body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>The collider's shape for its part <paramref name="index"/>: the one built last time when nothing about it changed.</summary>
+    RigidBodyShape MakeShape(Collider c, int index, ShapePart part, Vector3 offset, Quaternion rotation)
+    {
+        var key = new ShapeKey(part.Kind, MinSize(part.Size), part.Radius, part.Length, offset, rotation);
+        var shape = c.shapeCache.Find(index, key) ?? c.shapeCache.Keep(index, key, BuildShape(c, key));
         shapesById[shape.ShapeId] = (IColliderShape)shape;
         c.shapes.Add(shape);
+        return shape;
+    }
+
+    static RigidBodyShape BuildShape(Collider c, in ShapeKey key)
+    {
+        var offset = key.Offset;
+        var rotation = key.Rotation;
+        bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 0.999999f;
+        RigidBodyShape shape = key.Kind switch
+        {
+            ShapeKind.Sphere => plain ? new SpherePartShape(c, key.Radius) : new SphereShape(key.Radius),
+            ShapeKind.Capsule => plain ? new CapsulePartShape(c, key.Radius, key.Length) : new CapsuleShape(key.Radius, key.Length),
+            _ => plain ? new BoxPartShape(c, key.Size.ToJ()) : new BoxShape(key.Size.ToJ()),
+        };
+        if (!plain) shape = new OffsetPartShape(c, shape, offset, rotation);
         return shape;
     }
 

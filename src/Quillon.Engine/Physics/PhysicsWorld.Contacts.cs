@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
             var link = rb.link!;
             link.Detected = link.Body.IsActive || link.ForceDetect;
             link.ForceDetect = false;
+            link.Waking = false;
         }
         if (triggerCount > 0)
         {

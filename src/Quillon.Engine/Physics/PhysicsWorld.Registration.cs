@@ -10,9 +10,11 @@ public sealed partial class PhysicsWorld
     // Characters and bodies told never to sleep stay awake this long between deactivation checks.
     static readonly TimeSpan _neverSleepTime = TimeSpan.FromDays(1);
 
+    // Other bodies sleep after resting this long: the backend's default, restored on a reused body.
+    static readonly TimeSpan _sleepTime = TimeSpan.FromSeconds(1);
+
     readonly List<Collider> colliderScratch = [];
-    readonly List<RigidBodyShape> shapeScratch = [];
-    readonly List<(Collider Collider, ShapePart Part, Vector3 Offset, Quaternion Rotation)> partScratch = [];
+    readonly List<(Collider Collider, int Index, ShapePart Part, Vector3 Offset, Quaternion Rotation)> partScratch = [];
     Action<Arbiter>? zeroFrictionHandler;
     readonly List<Collider> movedStatics = [];
 
@@ -23,8 +25,7 @@ public sealed partial class PhysicsWorld
         if (c.id == 0) c.id = nextColliderId++;
         c.layer = c.GameObject.Layer;
         c.cachedTransform = c.Transform;
-        c.layerHandler ??= _ => c.world?.OnLayerChanged(c);
-        c.GameObject.LayerChanged += c.layerHandler;
+        c.Listen();
         ColliderCount++;
         if (c.IsTrigger) triggerCount++;
         var rb = FindRigidbody(c);
@@ -59,7 +60,6 @@ public sealed partial class PhysicsWorld
             RemoveStaticBodies(c);
             RemoveStaticSlot(c);
         }
-        if (c.layerHandler is not null) c.GameObject.LayerChanged -= c.layerHandler;
         if (c.IsTrigger) triggerCount--;
         ColliderCount--;
         c.world = null;
@@ -69,13 +69,13 @@ public sealed partial class PhysicsWorld
     {
         if (rb.world is not null || disposed) return;
         rb.world = this;
-        var body = world.CreateRigidBody();
-        var link = new BodyLink(body, rb.Transform, rb, null);
+        var link = RentMovingLink(rb);
+        var body = link.Body;
         rb.link = link;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
         body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
-        if (rb.neverSleep) body.DeactivationTime = _neverSleepTime;
+        body.DeactivationTime = rb.neverSleep ? _neverSleepTime : _sleepTime;
         if (rb.zeroFriction)
         {
             zeroFrictionHandler ??= static arbiter => arbiter.Handle.Data.Friction = 0f;
@@ -115,7 +115,7 @@ public sealed partial class PhysicsWorld
             ReleaseShapes(c);
             c.attached = null;
         }
-        world.Remove(link.Body);
+        ParkLink(link);
         rb.link = null;
         RemoveSlot(rigidbodies, rb.slot, static (r, i) => r.slot = i);
         rb.slot = -1;
@@ -175,13 +175,12 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    // Static colliders are not polled: their transform tells us when it changes.
+    // Static colliders are not polled: their transform tells us when it changes. Every collider
+    // hears its transform (see Collider.Listen); those not in a slot are ignored.
     void AddStaticSlot(Collider c)
     {
         c.staticSlot = staticColliders.Count;
         staticColliders.Add(c);
-        c.transformHandler ??= _ => c.world?.OnStaticMoved(c);
-        c.cachedTransform!.Changed += c.transformHandler;
     }
 
     void RemoveStaticSlot(Collider c)
@@ -189,11 +188,10 @@ public sealed partial class PhysicsWorld
         if (c.staticSlot < 0) return;
         RemoveSlot(staticColliders, c.staticSlot, static (x, i) => x.staticSlot = i);
         c.staticSlot = -1;
-        c.cachedTransform!.Changed -= c.transformHandler;
         c.movedSinceSync = false;
     }
 
-    void OnStaticMoved(Collider c)
+    internal void OnStaticMoved(Collider c)
     {
         if (c.movedSinceSync || c.staticSlot < 0) return;
         c.movedSinceSync = true;

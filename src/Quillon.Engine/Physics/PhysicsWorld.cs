@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public int ColliderCount { get; private set; }
     public int RigidbodyCount => rigidbodies.Count;
-    public int BodyCount => world.RigidBodies.Count - 1;
+    public int BodyCount => world.RigidBodies.Count - 1 - ParkedCount;
 
     public override void BeginFrame() => DispatchPending();
 

@@ -149,7 +149,7 @@ public sealed partial class Rigidbody : Component
 
     public Vector3 WorldCenterOfMass => link is null ? Transform.Position : link.Body.Position.ToNumerics();
 
-    public bool IsSleeping => link is not null && !link.Body.IsActive;
+    public bool IsSleeping => link is not null && !link.Body.IsActive && !link.Waking;
 
     public IReadOnlyList<Collider> AttachedColliders => colliders;
 

@@ -32,14 +32,6 @@ public class AbilityContentTests : SceneTest
     ObbyPlayerControl Player => ObbyManager.Instance!.player!;
     ObbyAbility Ability => Player.abilityControl!;
 
-    void Press(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
     [Fact]
     public void TheCoursePlayer_HasItsAbilities_InPlaceOfThePlainJump()
     {
@@ -48,7 +40,7 @@ public class AbilityContentTests : SceneTest
         Assert.False(Ability.jetpack!.ActiveSelf);
         Assert.False(Ability.shieldVisual!.ActiveSelf);
         Until("stands on the first pad", () => Ability.IsGrounded, 120);
-        Press(Key.Space);
+        Tap(Key.Space);
         Assert.Contains(Ability.currentBody!.jumpSound!.Name, played.Played);
     }
 
@@ -56,7 +48,7 @@ public class AbilityContentTests : SceneTest
     public void TheJetpack_ShowsWithItsExhaustAndHumForTheFlight_AndGoesAwayOnLanding()
     {
         ObbyDataManager.Instance!.AddSkillUse(SkillType.Jetpack, 1);
-        Press(Key.Digit2);
+        Tap(Key.Digit2);
         Frames(10);
         var pack = Ability.jetpack!.GetComponent<JetpackModel>()!;
         Assert.True(pack.GameObject.ActiveInHierarchy);

@@ -125,18 +125,10 @@ public abstract class AbilityCourse : SceneTest
 
     protected void Give(SkillType type, int charges) => Step($"give {charges} {type}", () => Store.AddSkillUse(type, charges));
 
-    protected void Press(Key key, string what)
-    {
-        Step($"press {what}", () => Host.Input.SetKey(key, true));
-        Frames(1);
-        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
-        Frames(1);
-    }
-
-    protected void PressJetpack() => Press(Key.Digit2, "jetpack");
-    protected void PressShield() => Press(Key.Digit1, "shield");
-    protected void PressReverse() => Press(Key.Digit3, "time reversal");
-    protected void PressJump() => Press(Key.Space, "jump");
+    protected void PressJetpack() => Tap(Key.Digit2, "jetpack");
+    protected void PressShield() => Tap(Key.Digit1, "shield");
+    protected void PressReverse() => Tap(Key.Digit3, "time reversal");
+    protected void PressJump() => Tap(Key.Space, "jump");
 
     protected void FinishVideo(int reward = 1)
     {

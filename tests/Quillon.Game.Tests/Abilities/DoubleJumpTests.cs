@@ -30,7 +30,7 @@ public class DoubleJumpTests : AbilityCourse
         Until("off the ledge", () => Position.X > LedgeX + 0.6f && Ability.GroundDistance > 0.3f, 180);
         PressJump();
         Check("double jumped", () => !Ability.DoubleJumpAvailable && Heard("double jump") == 1 && Heard("jump") == 0);
-        Check("the jump button reads spent", () => Ability.Hud.JumpButton.Cover == 1f);
+        Check("the jump button reads spent", () => Ability.Hud.JumpButton.Cover, 1f);
         Seconds(0.3f);
 
         PressJump();
@@ -83,7 +83,7 @@ public class DoubleJumpTests : AbilityCourse
         Check("drained: the double jump is ready", () => Ability.Hud.JumpButton.Cover == 0f && !Controller.Motor.IsGrounded);
         Assert.True(seen.Count > 3, "it drains in steps, not at once");
         PressJump();
-        Check("spent", () => Ability.Hud.JumpButton.Cover == 1f);
+        Check("spent", () => Ability.Hud.JumpButton.Cover, 1f);
         Until("landed", () => Controller.Motor.IsGrounded && Ability.IsGrounded, 240);
         Frames(2);
         Assert.Equal(0f, Ability.Hud.JumpButton.Cover);

@@ -76,7 +76,7 @@ public class SafetyTests : AbilityCourse
         Step("step off the floor's end", () => Controller.Teleport(new Vector3(30f, 1f, 0f), Quaternion.Identity));
         Until("the void kills", () => Controller.IsDead, 300);
         PressReverse();
-        Check("no reversal while dead", () => Charges(SkillType.TimeReversal) == 2);
+        Check("no reversal while dead", () => Charges(SkillType.TimeReversal), 2);
         Until("respawned", () => !Controller.IsDead, 200);
         Frames(2);
 

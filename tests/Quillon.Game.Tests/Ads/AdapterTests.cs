@@ -10,7 +10,7 @@ public sealed class AdapterTests : AdsFixture
     {
         Runtime.Prefs.SetInt(Quillon.Services.PrivacyConsent.AgreePref, Quillon.Services.PrivacyConsent.Agreed);
         StartAds();
-        Check("the key from the settings", () => Network.AdQualityKey == Settings.MediationAppKey);
+        Check("the key from the settings", () => Network.AdQualityKey, Settings.MediationAppKey);
         Check("the setup", () => Network.TracksNetworkState && Network.ClientSideCallbacks && Network.Consent == true
             && Network.UserId == Services.Attribution.DeviceId);
         Check("the formats in order", () => Network.Formats.SequenceEqual(
@@ -33,7 +33,7 @@ public sealed class AdapterTests : AdsFixture
         Step("read the file", () => Settings.Apply($$"""{ "mediationAppKey": "{{key}}" }""", warnings.Add));
         Check("refused by name", () => warnings.Single().Contains("\"mediationAppKey\"", StringComparison.Ordinal));
         StartAds();
-        Check("the default key", () => Network.AdQualityKey == SdkSettings.DefaultMediationAppKey);
+        Check("the default key", () => Network.AdQualityKey, SdkSettings.DefaultMediationAppKey);
     }
 
     // An empty network answering at once would be asked again every frame; the retries spread out
@@ -64,7 +64,7 @@ public sealed class AdapterTests : AdsFixture
         Step("a video", () => AskForReward());
         Frames(2);
         var video = ImpressionEvents.Last();
-        Check("the event name", () => video.Name == MediationController.ImpressionEventPrefix + Settings.MediationNetworkId);
+        Check("the event name", () => video.Name, MediationController.ImpressionEventPrefix + Settings.MediationNetworkId);
         Check("the parameters", () => video.Parameters.SequenceEqual(
         [
             new AnalyticsParameter("ad_platform", Settings.MediationNetworkId),
@@ -93,7 +93,7 @@ public sealed class AdapterTests : AdsFixture
         Step("a video", () => AskForReward());
         Frames(2);
         Check("no revenue event", () => !ImpressionEvents.Any());
-        Check("no revenue record", () => ((HouseAttribution)Services.Attribution).Records.Count == 0);
+        Check("no revenue record", () => ((HouseAttribution)Services.Attribution).Records.Count, 0);
     }
 
     [Fact]

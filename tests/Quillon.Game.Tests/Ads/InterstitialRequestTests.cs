@@ -27,16 +27,16 @@ public sealed class InterstitialRequestTests : AdsFixture
         Settings.FailToShow = true;
         Step("one fails to show", () => QuillonAdManager.ShowInterstitial(InterPlacement));
         Frames(2);
-        Check("not counted", () => InterShown == 0);
+        Check("not counted", () => InterShown, 0);
         Settings.FailToShow = false;
         Until("the next is loaded", () => Network.Interstitial.IsReady, 120);
         Step("one is shown", () => QuillonAdManager.ShowInterstitial(InterPlacement));
-        Check("counted when it opens, not when asked", () => InterShown == 0);
+        Check("counted when it opens, not when asked", () => InterShown, 0);
         Frames(1);
         Check("open and counted", () => Screen.Shown.Count == 1 && InterShown == 1);
         CloseTheAd();
         Until("the next is loaded", () => Network.Interstitial.IsReady, 120);
-        Check("a rewarded request gets the stand-in", () => AskForReward() == RewardAdStatus.ShowInterstitialReward);
+        Check("a rewarded request gets the stand-in", () => AskForReward(), RewardAdStatus.ShowInterstitialReward);
         Frames(1);
         CloseTheAd();
         Check("the stand-in is not counted", () => Paid.Count == 1 && InterShown == 1);
@@ -79,7 +79,7 @@ public sealed class InterstitialRequestTests : AdsFixture
             else QuillonAdManager.ShowInterstitial(InterPlacement);
         });
         Frames(2);
-        Check("frozen", () => Runtime.Time.TimeScale == 0f);
+        Check("frozen", () => Runtime.Time.TimeScale, 0f);
         Seconds(VideoLength + 0.1f);
         CloseTheAd();
         Check("the other owner's scale, or running", () => Runtime.Time.TimeScale == (held >= 0f ? held : 1f));
@@ -93,11 +93,11 @@ public sealed class InterstitialRequestTests : AdsFixture
         Frames(2);
         var modal = Runtime.Time.Claim("modal screen", 0.001f);
         Step("a pause comes and goes over the ad", () => Runtime.Time.Claim("pause", 0f).Release());
-        Check("still frozen under the ad", () => Runtime.Time.TimeScale == 0f);
+        Check("still frozen under the ad", () => Runtime.Time.TimeScale, 0f);
         CloseTheAd();
-        Check("the modal screen's scale", () => Runtime.Time.TimeScale == 0.001f);
+        Check("the modal screen's scale", () => Runtime.Time.TimeScale, 0.001f);
         modal.Release();
-        Check("running", () => Runtime.Time.TimeScale == 1f);
+        Check("running", () => Runtime.Time.TimeScale, 1f);
     }
 
     [Fact]

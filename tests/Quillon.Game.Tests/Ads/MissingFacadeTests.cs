@@ -24,14 +24,6 @@ public sealed class MissingFacadeTests : SceneTest
         };
     }
 
-    void Tap(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
     [Fact]
     public void SkillKeysPressedOverAndOver_WithNoAdService_AnswerNoVideoEachTime_AndLogItOnce()
     {
@@ -48,8 +40,8 @@ public sealed class MissingFacadeTests : SceneTest
             Step("close the pop-up", () => PopupDialogCanvas.Instance?.Close());
             Frames(1);
         }
-        Check($"\"No Video!\" each time (saw {shown})", () => shown == 5);
-        Check($"logged once (saw {errors.Count})", () => errors.Count == 1);
+        Check("\"No Video!\" each time", () => shown, 5);
+        Check("logged once", () => errors.Count, 1);
     }
 
     [Fact]
@@ -58,10 +50,10 @@ public sealed class MissingFacadeTests : SceneTest
         Step("ask twice with none", () => { Ask(); Ask(); });
         var facade = new GameObject("Ads").AddComponent(new PellumTeam.Sdk.Services.Ads.AdManager());
         Step("ask with one", Ask);
-        Check("one line so far", () => errors.Count == 1);
+        Check("one line so far", () => errors.Count, 1);
         Step("it goes", () => Component.DestroyImmediate(facade.GameObject));
         Step("ask twice again", () => { Ask(); Ask(); });
-        Check($"a second line (saw {errors.Count})", () => errors.Count == 2);
+        Check("a second line", () => errors.Count, 2);
     }
 
     static void Ask() => QuillonAdManager.ShowAdsReward(null, "video_shield", true);

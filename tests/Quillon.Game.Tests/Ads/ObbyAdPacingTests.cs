@@ -52,7 +52,7 @@ public sealed class ObbyAdPacingTests : AdsFixture
     {
         Stage(playerAt, startAdsAt);
         Seconds(ObbyAdsManager.FirstInterDelaySeconds + 1f);
-        Check("as the checkpoints say", () => gate.CanShowInter == open);
+        Check("as the checkpoints say", () => gate.CanShowInter, open);
     }
 
     [Fact]

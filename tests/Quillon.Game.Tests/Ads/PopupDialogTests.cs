@@ -12,7 +12,7 @@ public sealed class PopupDialogTests : AdsFixture
         Check("made from the template and named after its type", () =>
             PopupDialogCanvas.Instance!.GameObject.Name == typeof(PopupDialogCanvas).FullName && PopupText == QuillonAdManager.NoVideoText);
         Frames(1);
-        Step("press Enter", () => { Host.Input.SetKey(Key.Enter, true); Frames(1); Host.Input.SetKey(Key.Enter, false); Frames(1); });
+        Tap(Key.Enter, "Enter");
         Check("closed", () => PopupText is null && !PopupDialogCanvas.Instance!.GameObject.ActiveSelf);
         Step("another message", () => PopupDialogCanvas.Instance!.Show(QuillonAdManager.NoInternetText));
         Check("the same pop-up again", () => PopupText == QuillonAdManager.NoInternetText

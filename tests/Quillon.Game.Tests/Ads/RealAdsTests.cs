@@ -21,21 +21,13 @@ public sealed class RealAdsTests : SceneTest
 
     static bool Showing(string canvasName) => Component.FindObjectsOfType<Canvas>().Any(c => c.Name == canvasName);
 
-    void Tap(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
     void BootToTheCourse()
     {
         Step("load build index 0", () => Runtime.Scenes.LoadScene(0));
         Until("the app-open card is up", () => Showing(SponsoredCard.CanvasName), 60 * 8);
         Seconds(1.1f);
         Step("close it", () => Tap(Key.Escape));
-        Until("the start is over", () => LoadingStartManager.Instance!.State == BootState.Idle, 60 * 3);
+        Until("the start is over", () => LoadingStartManager.Instance!.State, BootState.Idle, 60 * 3);
     }
 
     [Fact]
@@ -53,7 +45,7 @@ public sealed class RealAdsTests : SceneTest
         BootToTheCourse();
         Until("a video is there", () => SdkServices.Of(Runtime).Mediation.RewardedVideo.IsAvailable, 60);
         var paid = new List<int>();
-        Check("a video", () => QuillonAdManager.ShowAdsReward(paid.Add, "video_stage_clear", true) == RewardAdStatus.ShowVideoReward);
+        Check("a video", () => QuillonAdManager.ShowAdsReward(paid.Add, "video_stage_clear", true), RewardAdStatus.ShowVideoReward);
         Frames(2);
         var view = Component.FindObjectOfType<SponsoredCardView>()!;
         Check("a rewarded card, time frozen", () => view.IsRewarded && Runtime.Time.TimeScale == 0f);
@@ -76,10 +68,10 @@ public sealed class RealAdsTests : SceneTest
         Step("press Play", () => Tap(Key.Enter));
         Until("a video is there", () => SdkServices.Of(Runtime).Mediation.RewardedVideo.IsAvailable, 60);
         var paid = new List<int>();
-        Check("a video", () => QuillonAdManager.ShowAdsReward(paid.Add, "video_stage_clear", true) == RewardAdStatus.ShowVideoReward);
+        Check("a video", () => QuillonAdManager.ShowAdsReward(paid.Add, "video_stage_clear", true), RewardAdStatus.ShowVideoReward);
         Frames(2);
         var view = Component.FindObjectOfType<SponsoredCardView>()!;
-        Check("frozen under the video", () => Runtime.Time.TimeScale == 0f);
+        Check("frozen under the video", () => Runtime.Time.TimeScale, 0f);
 
         Step("leave the window", () => Runtime.SetPaused(true));
         Step("come back", () => Runtime.SetPaused(false));

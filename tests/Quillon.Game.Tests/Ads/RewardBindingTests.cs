@@ -28,7 +28,7 @@ public sealed class RewardBindingTests : AdsFixture
         Check("it failed and the flag is cleared", () => Screen.Shown.Count == 0 && !Adapter.isBackupInter);
         Settings.FailToShow = false;
         ShowPlainInterstitialAndClose();
-        Check("the plain interstitial paid nobody", () => Paid.Count == 0);
+        Check("the plain interstitial paid nobody", () => Paid.Count, 0);
     }
 
     [Fact]
@@ -39,14 +39,14 @@ public sealed class RewardBindingTests : AdsFixture
         Seconds(CloseAfter + 0.1f);
         CloseTheAd();
         ShowPlainInterstitialAndClose();
-        Check("nobody paid", () => Paid.Count == 0);
+        Check("nobody paid", () => Paid.Count, 0);
     }
 
     [Fact]
     public void ARequestMadeWhileAVideoIsOpen_NeitherTakesItsRewardNorIsPaidByIt()
     {
         StartAds();
-        Check("video A", () => AskForReward() == RewardAdStatus.ShowVideoReward);
+        Check("video A", () => AskForReward(), RewardAdStatus.ShowVideoReward);
         Frames(1);
         Check("request B's stand-in cannot show over A", () =>
             QuillonAdManager.ShowAdsReward(otherPaid.Add, "video_buy", true) == RewardAdStatus.NoVideoNoInterstitialReward);
@@ -67,7 +67,7 @@ public sealed class RewardBindingTests : AdsFixture
         Seconds(VideoLength + 0.1f);
         CloseTheAd();
         Until("the next video is there", () => Network.RewardedVideo.IsAvailable, 120);
-        Check("a second request", () => QuillonAdManager.ShowAdsReward(otherPaid.Add, "video_buy", true) == RewardAdStatus.ShowVideoReward);
+        Check("a second request", () => QuillonAdManager.ShowAdsReward(otherPaid.Add, "video_buy", true), RewardAdStatus.ShowVideoReward);
         Seconds(CloseAfter + 0.1f);
         CloseTheAd();
         Check("the first was paid once, the second closed early", () => Paid.SequenceEqual([1]) && otherPaid.Count == 0);

@@ -8,18 +8,18 @@ public sealed class RewardedRequestTests : AdsFixture
     public void AVideoWatchedToTheEnd_PaysOneOnceAfterItCloses_AndLogsTheWatchAndThePlacement()
     {
         StartAds();
-        Check("the answer is a video", () => AskForReward() == RewardAdStatus.ShowVideoReward);
+        Check("the answer is a video", () => AskForReward(), RewardAdStatus.ShowVideoReward);
         Frames(1);
         Check("the screen shows a rewarded video", () => Screen.Shown.Single().IsRewarded && Screen.Shown[0].Placement == VideoPlacement);
         Seconds(VideoLength + 0.1f);
-        Check("nothing is paid while it is still open", () => Paid.Count == 0);
+        Check("nothing is paid while it is still open", () => Paid.Count, 0);
         CloseTheAd();
         Check("paid 1 once", () => Paid.SequenceEqual([1]));
         Check("the watch and the placement are logged", () =>
             EventNames.SequenceEqual([MonetizeEvents.WatchVideo, VideoPlacement]) &&
             RequestEvents.First().Parameters.Single() == new Engine.Sdk.AnalyticsParameter(MonetizeEvents.WatchVideoParameter, VideoPlacement));
         Seconds(5f);
-        Check("and never again", () => Paid.Count == 1);
+        Check("and never again", () => Paid.Count, 1);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class RewardedRequestTests : AdsFixture
         Seconds(CloseAfter + 0.1f);
         CloseTheAd();
         Seconds(VideoLength + 1f);
-        Check("no callback", () => Paid.Count == 0);
+        Check("no callback", () => Paid.Count, 0);
         Check("no watch event", () => !EventNames.Contains(MonetizeEvents.WatchVideo));
     }
 
@@ -40,9 +40,9 @@ public sealed class RewardedRequestTests : AdsFixture
         Settings.NoVideoFill = true;
         Step("build and start", () => { BuildFacade(); Facade.Init(); });
         Until("an interstitial is loaded", () => Network.Interstitial.IsReady, 120);
-        Check("the answer is the substitute", () => AskForReward() == RewardAdStatus.ShowInterstitialReward);
+        Check("the answer is the substitute", () => AskForReward(), RewardAdStatus.ShowInterstitialReward);
         Frames(1);
-        Check("an interstitial is on screen", () => Screen.Shown.Single().Format == Engine.Sdk.HouseMediation.InterstitialFormat);
+        Check("an interstitial is on screen", () => Screen.Shown.Single().Format, Engine.Sdk.HouseMediation.InterstitialFormat);
         CloseTheAd();
         Check("paid 1", () => Paid.SequenceEqual([1]));
         Check("only the missing video is logged", () => EventNames.SequenceEqual([MonetizeEvents.NoReward]));
@@ -55,10 +55,10 @@ public sealed class RewardedRequestTests : AdsFixture
         Settings.NoFill = true;
         Step("build and start", () => { BuildFacade(); Facade.Init(); });
         Seconds(1f);
-        Check("the answer is nothing", () => AskForReward() == RewardAdStatus.NoVideoNoInterstitialReward);
+        Check("the answer is nothing", () => AskForReward(), RewardAdStatus.NoVideoNoInterstitialReward);
         Check("the events", () => EventNames.SequenceEqual(
             [MonetizeEvents.NoReward, MonetizeEvents.NoInterstitial, MonetizeEvents.NoRewardNoInterstitial]));
-        Check("the pop-up says so", () => PopupText == QuillonAdManager.NoVideoText);
+        Check("the pop-up says so", () => PopupText, QuillonAdManager.NoVideoText);
         Frames(2);
         Check("no screen", () => Screen.Shown.Count == 0 && Paid.Count == 0);
     }
@@ -68,16 +68,16 @@ public sealed class RewardedRequestTests : AdsFixture
     {
         StartAds();
         Settings.FailToShow = true;
-        Check("the answer is nothing shown", () => AskForReward() == RewardAdStatus.NoVideoNoInterstitialReward);
-        Check("the pop-up says so", () => PopupText == QuillonAdManager.NoVideoText);
+        Check("the answer is nothing shown", () => AskForReward(), RewardAdStatus.NoVideoNoInterstitialReward);
+        Check("the pop-up says so", () => PopupText, QuillonAdManager.NoVideoText);
         Frames(2);
-        Check("no screen", () => Screen.Shown.Count == 0);
+        Check("no screen", () => Screen.Shown.Count, 0);
         Settings.FailToShow = false;
         Until("the next interstitial is loaded", () => Network.Interstitial.IsReady, 120);
         Step("it is shown for itself", () => QuillonAdManager.ShowInterstitial(InterPlacement));
         Frames(1);
         CloseTheAd();
-        Check("the failed request is never paid", () => Paid.Count == 0);
+        Check("the failed request is never paid", () => Paid.Count, 0);
     }
 
     [Fact]
@@ -88,9 +88,9 @@ public sealed class RewardedRequestTests : AdsFixture
         Step("build and start", () => { BuildFacade(); Facade.Init(); });
         Seconds(1f);
         Settings.NoInterstitialFill = false;
-        Check("the first request finds nothing", () => AskForReward() == RewardAdStatus.NoVideoNoInterstitialReward);
+        Check("the first request finds nothing", () => AskForReward(), RewardAdStatus.NoVideoNoInterstitialReward);
         Seconds(LoadDelay + 0.1f);
-        Check("the next one gets the substitute", () => AskForReward() == RewardAdStatus.ShowInterstitialReward);
+        Check("the next one gets the substitute", () => AskForReward(), RewardAdStatus.ShowInterstitialReward);
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public sealed class RewardedRequestTests : AdsFixture
         var spy = new SpyMediation();
         Step("build with a spy adapter", () => { BuildFacade(spy); Facade.Init(); });
         Settings.NoNetwork = true;
-        Check("the answer", () => AskForReward() == RewardAdStatus.NoInternet);
-        Check("the pop-up", () => PopupText == QuillonAdManager.NoInternetText);
+        Check("the answer", () => AskForReward(), RewardAdStatus.NoInternet);
+        Check("the pop-up", () => PopupText, QuillonAdManager.NoInternetText);
         Check("the events", () => EventNames.SequenceEqual([MonetizeEvents.RewardNoInternet, MonetizeEvents.InterstitialNoInternet]));
         Check("the adapter was only started", () => spy.Calls.SequenceEqual(["Init"]));
     }
@@ -110,9 +110,9 @@ public sealed class RewardedRequestTests : AdsFixture
     {
         Settings.NoFill = true;
         Step("build and start", () => { BuildFacade(); Facade.Init(); });
-        Check("nothing ready", () => Facade.ShowAdsReward(Paid.Add, VideoPlacement, isAutoLog: false) == RewardAdStatus.NoVideoNoInterstitialReward);
+        Check("nothing ready", () => Facade.ShowAdsReward(Paid.Add, VideoPlacement, isAutoLog: false), RewardAdStatus.NoVideoNoInterstitialReward);
         Settings.NoNetwork = true;
-        Check("offline", () => Facade.ShowAdsReward(Paid.Add, VideoPlacement, isAutoLog: false) == RewardAdStatus.NoInternet);
+        Check("offline", () => Facade.ShowAdsReward(Paid.Add, VideoPlacement, isAutoLog: false), RewardAdStatus.NoInternet);
         Check("no events", () => !EventNames.Any());
     }
 
@@ -120,7 +120,7 @@ public sealed class RewardedRequestTests : AdsFixture
     public void AVideoWithNoCallback_PaysNobody_AndLogsNothing()
     {
         StartAds();
-        Check("a video", () => Facade.ShowAdsReward(null, VideoPlacement, true) == RewardAdStatus.ShowVideoReward);
+        Check("a video", () => Facade.ShowAdsReward(null, VideoPlacement, true), RewardAdStatus.ShowVideoReward);
         Seconds(VideoLength + 0.1f);
         CloseTheAd();
         Check("nothing logged", () => !EventNames.Any());

@@ -34,28 +34,12 @@ public sealed class ScreenInputHoldTests : SceneTest
         Frames(1);
     }
 
-    void Tap(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
-    void TapPad(GamepadButton button)
-    {
-        Host.Input.SetGamepadButton(button, true);
-        Frames(1);
-        Host.Input.SetGamepadButton(button, false);
-        Frames(1);
-    }
-
     void PressEverything()
     {
         Tap(Key.Space);
         Tap(Key.Enter);
-        TapPad(GamepadButton.South);
-        TapPad(GamepadButton.West);
+        Tap(GamepadButton.South);
+        Tap(GamepadButton.West);
     }
 
     [Fact]
@@ -78,7 +62,7 @@ public sealed class ScreenInputHoldTests : SceneTest
         Check("the game got nothing", () => jumps == 0 && hudPresses == 0);
         Seconds(rewarded ? 2.1f : CloseAfter + 0.1f);
         Step("close with Esc", () => Tap(Key.Escape));
-        Check("closed once", () => closed == 1);
+        Check("closed once", () => closed, 1);
         Frames(30);
         PressEverything();
         Check("the game has its input back", () => jumps == 2 && hudPresses == 2);
@@ -91,13 +75,13 @@ public sealed class ScreenInputHoldTests : SceneTest
         Step("the dialog comes up", () => new ConsentDialog().Present(a => answer = a));
         Frames(1);
         Tap(Key.Space);
-        TapPad(GamepadButton.West);
-        Check("no jump", () => jumps == 0);
+        Tap(GamepadButton.West);
+        Check("no jump", () => jumps, 0);
         Tap(Key.Enter);
         Check("Enter allowed, and pressed nothing beneath", () => answer == true && hudPresses == 0);
         Frames(30);
         Tap(Key.Space);
-        Check("the game has its input back", () => jumps == 1);
+        Check("the game has its input back", () => jumps, 1);
     }
 
     [Fact]

@@ -44,11 +44,11 @@ public class SingletonTests : SceneTest
         TestService? first = null;
         Step("load the first scene", () => Runtime.Scenes.LoadScene("first"));
         Step("read the instance", () => first = TestService.Instance);
-        Check("the scene's service is the instance", () => first!.Name == "service A");
-        Check("a found instance is kept across loads", () => first!.GameObject.Scene.Name == SceneManager.PersistentSceneName);
+        Check("the scene's service is the instance", () => first!.Name, "service A");
+        Check("a found instance is kept across loads", () => first!.GameObject.Scene.Name, SceneManager.PersistentSceneName);
         Step("load the second scene", () => Runtime.Scenes.LoadScene("second"));
         Frames(1);
-        Check("only one service is left", () => Component.FindObjectsOfType<TestService>().Length == 1);
+        Check("only one service is left", () => Component.FindObjectsOfType<TestService>().Length, 1);
         Check("it is the first", () => first.Exists() && TestService.Instance == first);
     }
 

@@ -21,8 +21,8 @@ public sealed class BootFlowTests : BootFixture
         Step("allow", () => Consent.Answer(true));
         Until("init", () => Logged(LoadingStartManager.InitLine), 10);
         double start = Runtime.Time.Time;
-        Check("the ad service started once", () => AdService.Inits == 1);
-        Until("the bar reaches 90 %", () => Manager.State == BootState.WaitingForScene, 400);
+        Check("the ad service started once", () => AdService.Inits, 1);
+        Until("the bar reaches 90 %", () => Manager.State, BootState.WaitingForScene, 400);
         Assert.InRange(Runtime.Time.Time - start, BootScene.TimeLoading - 0.05, BootScene.TimeLoading + 0.05);
         Assert.Equal(LoadingStartManager.BarTarget, Fill, 4);
 
@@ -63,7 +63,7 @@ public sealed class BootFlowTests : BootFixture
         Boot();
         Until("init", () => Logged(LoadingStartManager.InitLine), 60);
         Check("no privacy pop-up", () => Component.FindObjectOfType<PopupGDPR>() is null && !Logged(LoadingStartManager.PrivacyLine));
-        Check("the ad service started once", () => AdService.Inits == 1);
+        Check("the ad service started once", () => AdService.Inits, 1);
         int init = LineIndex(LoadingStartManager.InitLine);
         int error = LineIndex(line);
         // The update's error is logged once the start it let through has begun; the form's before.
@@ -94,11 +94,11 @@ public sealed class BootFlowTests : BootFixture
         Settings.NoFill = true;
         AnsweredBefore(allowed: true);
         Boot();
-        Until("the bar reaches 90 %", () => Manager.State == BootState.WaitingForScene, 400);
+        Until("the bar reaches 90 %", () => Manager.State, BootState.WaitingForScene, 400);
         Check("the scene was ready long before", () => Manager.loadSceneAsync!.IsDone);
         double reached = Runtime.Time.Time;
         Seconds(0.45f);
-        Check("still opaque just before half a second", () => Alpha == 1f);
+        Check("still opaque just before half a second", () => Alpha, 1f);
         Until("the fade begins", () => Alpha < 1f, 30);
         Assert.InRange(Runtime.Time.Time - reached, 0.5, 0.5 + 2.5 / 60);
         Until("the overlay is gone", () => OverlayGone, 30);

@@ -21,14 +21,6 @@ public sealed class RealBootTests : SceneTest
     static bool Showing(string canvasName) =>
         Component.FindObjectsOfType<Canvas>().Any(c => c.Name == canvasName);
 
-    void Tap(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
     [Fact]
     public void AFreshStart_AsksForConsent_ShowsTheSponsoredCard_AndEndsInTheObby()
     {
@@ -39,18 +31,18 @@ public sealed class RealBootTests : SceneTest
 
         Step("allow with Enter", () => Tap(Key.Enter));
         Until("the dialog is gone", () => !Showing(ConsentDialog.CanvasName), 30);
-        Check("the answer is kept", () => Runtime.Prefs.GetInt(HouseConsentForm.AnswerPref) == HouseConsentForm.Allowed);
+        Check("the answer is kept", () => Runtime.Prefs.GetInt(HouseConsentForm.AnswerPref), HouseConsentForm.Allowed);
 
         Until("the sponsored card is up", () => Showing(SponsoredCard.CanvasName), 60 * 7);
         var card = Component.FindObjectOfType<SponsoredCardView>()!;
-        Check("game time is frozen under it", () => Runtime.Time.TimeScale == 0f);
+        Check("game time is frozen under it", () => Runtime.Time.TimeScale, 0f);
         Check("it cannot be closed at once", () => !card.CanClose);
         Step("Esc during the countdown does nothing", () => Tap(Key.Escape));
         Check("still up", () => Showing(SponsoredCard.CanvasName));
         Until("the close button appears", () => card.CanClose, 60 * 4);
         Step("close with Esc", () => Tap(Key.Escape));
         Until("the card is gone", () => !Showing(SponsoredCard.CanvasName), 30);
-        Check("game time runs again", () => Runtime.Time.TimeScale == 1f);
+        Check("game time runs again", () => Runtime.Time.TimeScale, 1f);
         Step("Esc again while the overlay fades", () => Tap(Key.Escape));
         Check("the lobby's settings under the overlay took no key", () =>
             Runtime.Time.TimeScale == 1f && ObbyManager.Instance!.UIControl!.pauseMenu is not { IsPaused: true });
@@ -73,7 +65,7 @@ public sealed class RealBootTests : SceneTest
         Check("the consent form's dialog never showed", () => !Showing(ConsentDialog.CanvasName));
 
         Step("agree with Enter", () => Tap(Key.Enter));
-        Check("the answer is kept", () => Runtime.Prefs.GetInt(PrivacyConsent.AgreePref) == PrivacyConsent.Agreed);
+        Check("the answer is kept", () => Runtime.Prefs.GetInt(PrivacyConsent.AgreePref), PrivacyConsent.Agreed);
         Until("the bar runs", () => boot.State != BootState.WaitingForConsent, 10);
         Until("the overlay is gone", () => !Showing("Loading overlay"), 60 * 8);
         Check("the Obby runs, the pop-up is gone", () => ObbyManager.Instance is not null && boot.State == BootState.Idle && !Showing(PopupGDPR.TemplateAddress));

@@ -38,13 +38,16 @@ public sealed class SceneFlowTests : SceneTest
         switch (way)
         {
             case Way.Button: Step("click back", back.Press); break;
-            case Way.Escape: Press(() => Host.Input.SetKey(Key.Escape, true), () => Host.Input.SetKey(Key.Escape, false)); break;
+            case Way.Escape:
+                Frames(1);
+                Tap(Key.Escape);
+                break;
             case Way.PadB:
-                Host.Input.GamepadConnected = true;
-                Press(() => Host.Input.SetGamepadButton(GamepadButton.East, true), () => Host.Input.SetGamepadButton(GamepadButton.East, false));
+                Frames(1);
+                Tap(GamepadButton.East, "B");
                 break;
         }
-        Until("in the Obby", () => Runtime.Scenes.ActiveScene.Name == CourseScene.Name, 5);
+        Until("in the Obby", () => Runtime.Scenes.ActiveScene.Name, CourseScene.Name, 5);
     }
 
     [Fact]
@@ -55,15 +58,6 @@ public sealed class SceneFlowTests : SceneTest
         var gate = new GameObject("Exit gate").AddComponent(new TeleportGate { targetStageIndex = 999 });
         var player = ObbyManager.Instance!.player!.GameObject;
         Step("enter the exit", () => gate.Enter(player));
-        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MapSceneName, 5);
-    }
-
-    void Press(Action down, Action up)
-    {
-        Frames(1);
-        down();
-        Frames(1);
-        up();
-        Frames(1);
+        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MapSceneName, 5);
     }
 }

@@ -79,7 +79,7 @@ public class AnnouncerTests() : SceneTest(new RuntimeOptions { Seed = 3, Rethrow
         announcer.Announce("Uma", Type.LogIn);
         Check("Uma waits", () => announcer.Waiting == 1 && ShownText(announcer) == "2 players joined, 1 left");
         Seconds(3.1f);
-        Check("Uma by name", () => announcer.Line == "Uma" + AnnouncerUI.LogInSuffix);
+        Check("Uma by name", () => announcer.Line, "Uma" + AnnouncerUI.LogInSuffix);
     }
 
     [Theory]
@@ -110,8 +110,8 @@ public class AnnouncerTests() : SceneTest(new RuntimeOptions { Seed = 3, Rethrow
         var manager = ObbyManager.Instance!;
         var announcer = Component.FindObjectOfType<AnnouncerUI>(includeInactive: true)!;
         int crowd = manager.currentAICount;
-        Check($"a crowd of {crowd}", () => crowd >= 2);
-        Check("the player's arrival first", () => announcer.Line == ObbyDataManager.DefaultName + AnnouncerUI.LogInSuffix);
+        Check("a crowd", () => crowd, Is.AtLeast(2));
+        Check("the player's arrival first", () => announcer.Line, ObbyDataManager.DefaultName + AnnouncerUI.LogInSuffix);
         var lines = new List<(double At, string Line)>();
         string last = announcer.Line;
         for (int f = 0; f < 60 * 60; f++)
@@ -125,7 +125,7 @@ public class AnnouncerTests() : SceneTest(new RuntimeOptions { Seed = 3, Rethrow
         for (int i = 1; i < lines.Count; i++)
         {
             double gap = lines[i].At - lines[i - 1].At;
-            Check($"\"{lines[i].Line}\" {gap:0.0} s after the one before", () => gap >= AnnouncerUI.NoticeInterval - 0.05);
+            Check($"\"{lines[i].Line}\", seconds after the one before", () => gap, Is.AtLeast(AnnouncerUI.NoticeInterval - 0.05));
         }
     }
 }

@@ -27,7 +27,7 @@ public class BotActionTests : BotCourse
         Seconds(0.4f);
         Check("gone after 3 s", () => !bot.GameObject.ActiveSelf);
         Assert.DoesNotContain(row, Ranking.candidates);
-        Until("the log-out is announced in its turn", () => Bots.Announcer.Line == bot.characterName + AnnouncerUI.LogOutSuffix, 60 * (int)AnnouncerUI.NoticeInterval);
+        Until("the log-out is announced in its turn", () => Bots.Announcer.Line, bot.characterName + AnnouncerUI.LogOutSuffix, 60 * (int)AnnouncerUI.NoticeInterval);
         Assert.Equal(count - 1, Manager.currentAICount);
         Assert.Equal(1, Component.FindObjectOfType<SimpleObjectPool>()!.IdleCount(BotTemplate.Address));
     }
@@ -60,7 +60,7 @@ public class BotActionTests : BotCourse
         var bot = Bot(0, A.MoveToNextTarget);
         int jumps = 0;
         bot.aiControl!.OnJump += () => jumps++;
-        Until("the bot reaches checkpoint 1", () => bot.currentCheckpointIndex == 1, 600);
+        Until("the bot reaches checkpoint 1", () => bot.currentCheckpointIndex, 1, 600);
         Assert.Equal(1, jumps);
         Assert.Equal(1, bot.rankingEntry!.stage);
         Assert.Equal(ObbyAIControl.ThrowTendencyAtCheckpoint, bot.throwTendency);
@@ -76,7 +76,7 @@ public class BotActionTests : BotCourse
         gate.AddComponent(new TeleportGate { targetStageIndex = 2 });
         var bot = Bot(0, A.MoveToNextTarget);
         Until("the bot runs into the ring", () => bot.Transform.Position.Z > 2f, 300);
-        Until("it turns up on checkpoint 2", () => bot.currentCheckpointIndex == 2, 60);
+        Until("it turns up on checkpoint 2", () => bot.currentCheckpointIndex, 2, 60);
         Frames(30);
         Assert.True(FlatDistance(bot.Transform.Position, PadCentre(2)) < 1.6f, $"stands at {bot.Transform.Position}");
         Assert.Equal(2, bot.rankingEntry!.stage);
@@ -88,7 +88,7 @@ public class BotActionTests : BotCourse
     public void TouchingAnEarlierOrTheSameCheckpoint_DoesNotInterruptTheBot(int touched)
     {
         var bot = Bot(1, A.StopMovement);
-        Until("the bot pauses", () => bot.CurrentPhase == "Pausing", 90);
+        Until("the bot pauses", () => bot.CurrentPhase, "Pausing", 90);
         bot.throwTendency = 2;
         Step("touch it", () => Manager.checkpointList[touched].Touch(bot.GameObject));
         Assert.Equal("Pausing", bot.CurrentPhase);
@@ -100,7 +100,7 @@ public class BotActionTests : BotCourse
     public void TouchingACheckpointFurtherOn_RestartsTheBotFromThere_AndClearsItsDeaths()
     {
         var bot = Bot(0, A.AFK);
-        Until("the bot goes away", () => bot.CurrentPhase == "Afk", 90);
+        Until("the bot goes away", () => bot.CurrentPhase, "Afk", 90);
         bot.throwTendency = 4;
         bot.actionTable = Only(A.StopMovement);
         Step("touch checkpoint 2", () => Manager.checkpointList[2].Touch(bot.GameObject));
@@ -114,7 +114,7 @@ public class BotActionTests : BotCourse
     public void Afk_FreezesTheBotWithTheRedLabelForOneToThreeMinutes_AndOthersPassThroughIt()
     {
         var bot = Bot(0, A.AFK);
-        Until("the bot goes away", () => bot.CurrentPhase == "Afk", 90);
+        Until("the bot goes away", () => bot.CurrentPhase, "Afk", 90);
         var ai = bot.aiControl!;
         Assert.Equal(ObbyAIControl.AfkStatus, bot.statusDisplay!.Text);
         Assert.True(ai.Body.IsKinematic);
@@ -158,7 +158,7 @@ public class BotActionTests : BotCourse
     {
         var bot = Bot(1, A.TurnOffBrain);
         var ai = bot.aiControl!;
-        Until("the bot runs blind", () => bot.CurrentPhase == "Blind", 90);
+        Until("the bot runs blind", () => bot.CurrentPhase, "Blind", 90);
         Assert.False(ai.UseNavMeshAgent);
         Assert.False(ai.IsOnNavMesh);
         bot.actionTable = Only(A.TurnOffBrain);

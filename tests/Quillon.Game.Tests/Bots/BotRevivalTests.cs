@@ -64,7 +64,7 @@ public class BotRevivalTests : BotCourse
     public void ABotThatDiesRunningBlind_GetsTheMeshBackWhenRevived()
     {
         var bot = Bot(0, A.TurnOffBrain);
-        Until("the bot runs blind", () => bot.CurrentPhase == "Blind", 90);
+        Until("the bot runs blind", () => bot.CurrentPhase, "Blind", 90);
         bot.actionTable = Only(A.StopMovement);
         Kill(bot);
         UntilRevived(bot);
@@ -76,7 +76,7 @@ public class BotRevivalTests : BotCourse
     public void ABotThatDiesWhileAway_ComesBackUnfrozen()
     {
         var bot = Bot(0, A.AFK);
-        Until("the bot goes away", () => bot.CurrentPhase == "Afk", 90);
+        Until("the bot goes away", () => bot.CurrentPhase, "Afk", 90);
         bot.actionTable = Only(A.StopMovement);
         Kill(bot);
         UntilRevived(bot);

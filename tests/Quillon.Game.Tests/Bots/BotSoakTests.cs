@@ -1,6 +1,7 @@
 using Quillon.Content;
 using Quillon.Content.Course;
 using Quillon.Engine.Core;
+using Quillon.Game.Tests.Soak;
 using Quillon.Obby.Bots;
 using Quillon.Obby.Course;
 using Quillon.Testing;
@@ -8,7 +9,8 @@ using Xunit.Abstractions;
 
 namespace Quillon.Game.Tests.Bots;
 
-[Trait("Category", "Soak")]
+/// <summary>Twenty bots on the real course for half an hour of play: a long run, kept out of the everyday tests.</summary>
+[Trait("Category", "LongSoak")]
 public class BotSoakTests(ITestOutputHelper output) : SceneTest(new RuntimeOptions { Seed = 17, RethrowExceptions = true })
 {
     const int Bots = 20;
@@ -18,7 +20,7 @@ public class BotSoakTests(ITestOutputHelper output) : SceneTest(new RuntimeOptio
     const long RetainedGrowthLimit = 2 * 1024 * 1024;   // bytes over the measured stretch
     const int CourseWide = 100;           // checkpoints either side: the bots spread over the whole course
 
-    [Fact]
+    [SoakFact]
     public void TwentyBots_RunTheRealCourseForHalfAnHour_WithoutFault_SomeReachingTheEnd_WithMemoryFlat()
     {
         GameContent.Register(Runtime);

@@ -20,13 +20,13 @@ public class PlayerNameTagTests() : SceneTest(new RuntimeOptions { Seed = 4, Ret
         var player = ObbyManager.Instance!.player!;
         var tag = player.GetComponentInChildren<BotTag>(includeInactive: true);
         Assert.NotNull(tag);
-        Check("the tag reads the stored name", () => tag!.nameLabel!.Text == "Marigold");
+        Check("the tag reads the stored name", () => tag!.nameLabel!.Text, "Marigold");
 
         Step("press Play", () => ObbyManager.Instance!.UIControl!.lobbyUI!.StartGame());
         Frames(3);
         Check("shown over the player in play", () => tag!.canvas!.Enabled);
 
         Step("rename", () => ObbyDataManager.Instance!.Name = "<b>Fern</b>");
-        Check("the tag follows the save, shown as typed", () => tag!.nameLabel!.Document.Text == "<b>Fern</b>");
+        Check("the tag follows the save, shown as typed", () => tag!.nameLabel!.Document.Text, "<b>Fern</b>");
     }
 }

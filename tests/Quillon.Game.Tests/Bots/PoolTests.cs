@@ -151,7 +151,7 @@ public class PoolTests : SceneTest
         holder.Enqueue(0.5f, () => ran++);
         var freeze = Runtime.Time.Claim("test", 0f);
         Seconds(1f);
-        Check("frozen time holds it", () => ran == 0);
+        Check("frozen time holds it", () => ran, 0);
         freeze.Release();
         Seconds(0.6f);
         Assert.Equal(1, ran);

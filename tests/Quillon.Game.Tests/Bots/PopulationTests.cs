@@ -105,12 +105,12 @@ public class PopulationTests() : SceneTest(new RuntimeOptions { Seed = 4, Rethro
         Assert.Equal(0, opened);   // 2 / 4 up to 2 / 2: no bot at the start
         float firstDue = population.spawnTimeStamp;
         Assert.InRange(firstDue, 45f, 150f);
-        Until("the first timed spawn", () => manager.currentAICount == 1, 60 * 151);
+        Until("the first timed spawn", () => manager.currentAICount, 1, 60 * 151);
         Assert.True(Runtime.Time.Time >= firstDue);
         Step("the first bot stays", KeepBots);
         float next = population.spawnTimeStamp;
         Assert.InRange(next - (float)Runtime.Time.Time, 44f, 150f);
-        Until("the second", () => manager.currentAICount == 2, 60 * 151);
+        Until("the second", () => manager.currentAICount, 2, 60 * 151);
         Step("the second bot stays", KeepBots);
         float stamp = population.spawnTimeStamp;
         Seconds(160f);

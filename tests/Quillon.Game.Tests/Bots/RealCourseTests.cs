@@ -37,7 +37,7 @@ public class RealCourseTests() : SceneTest(new RuntimeOptions { Seed = 6, Rethro
         var manager = Load();
         var top = RankingUI.Instance!.rankingElements[0];
         int shown = int.Parse(top.stageDisplay!.Text, System.Globalization.CultureInfo.InvariantCulture);
-        Check($"the best bot is on stage {shown} of {manager.checkpointList.Count}", () => shown <= 6);
+        Check($"the best bot's stage, of {manager.checkpointList.Count}", () => shown, Is.AtMost(6));
     }
 
     [Fact]

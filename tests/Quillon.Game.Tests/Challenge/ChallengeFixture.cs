@@ -53,14 +53,6 @@ public abstract class ChallengeFixture : SceneTest
 
     protected void UntilUncovered() => Until("the loading cover has gone", () => !Manager.UIControl!.IsLoadingShown, 200);
 
-    protected void Press(Key key, string what)
-    {
-        Step($"press {what}", () => Host.Input.SetKey(key, true));
-        Frames(1);
-        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
-        Frames(1);
-    }
-
     protected void TouchCheckpoint(int index) =>
         Step($"touch checkpoint {index}", () => Manager.checkpointList[index].Touch(Player.GameObject));
 

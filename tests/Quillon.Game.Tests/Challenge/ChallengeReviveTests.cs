@@ -64,7 +64,7 @@ public class ChallengeReviveTests : ChallengeFixture
         Check($"the player held on the start, moved {DistanceTo(start):F2} m", () => DistanceTo(start) < 0.05f);
         Check("game time held", () => Runtime.Time.TimeScale == 0f);
 
-        Press(Key.Escape, "Esc");
+        Tap(Key.Escape, "Esc");
         Seconds(0.3f);
         Check("the offer closed, declined, with no pause menu", () =>
             !Hud.reviveUI!.IsOpen && !pause.IsPaused && Videos.Count == 0 && Manager.CurrentCPIndex == 0);
@@ -76,7 +76,7 @@ public class ChallengeReviveTests : ChallengeFixture
         Seconds(0.5f);
         Step("stop", () => Host.Input.SetKey(Key.W, false));
         Check("the player runs again", () => DistanceTo(landed) > 1f);
-        Press(Key.Escape, "Esc");
+        Tap(Key.Escape, "Esc");
         Check("now Esc pauses", () => pause.IsPaused);
     }
 

@@ -29,8 +29,8 @@ public class ControlsTests : HudCourse
         switch (way)
         {
             case Way.Tap: Tap(Button(type), $"the {type} button"); break;
-            case Way.Key: Press(key, $"{type}"); break;
-            default: PressPad(pad, $"{type}"); break;
+            case Way.Key: Tap(key, $"{type}"); break;
+            default: Tap(pad, $"{type}"); break;
         }
     }
 
@@ -171,11 +171,11 @@ public class ControlsTests : HudCourse
         Assert.Equal("LB", shield.PadCapView!.Text);
         Check("the keyboard first: no pad caps", () => !caps.PadCapView.GameObject.ActiveSelf);
 
-        PressPad(GamepadButton.DpadUp, "a pad button");
+        Tap(GamepadButton.DpadUp, "a pad button");
         Check("the pad caps show", () => caps.PadCapView.GameObject.ActiveSelf && shield.PadCapView.GameObject.ActiveSelf);
         Check("the key caps stay", () => caps.KeyCapView.GameObject.ActiveSelf);
 
-        Press(Key.W, "a key");
+        Tap(Key.W, "a key");
         Check("the pad caps go", () => !caps.PadCapView.GameObject.ActiveSelf);
     }
 }

@@ -66,7 +66,7 @@ public class FlyingIconTests : HudCourse
         Check("still flying, nearer the counter", () => completed == 0 &&
             Vector2.Distance(ScreenCentre(icon), CoinCounter) < Vector2.Distance(early, CoinCounter));
 
-        Until("landed", () => completed == 1, 60);
+        Until("landed", () => completed, 1, 60);
         Assert.False(icon.GameObject.ActiveSelf);
         Assert.True(Vector2.Distance(ScreenCentre(icon), CoinCounter) < 1f, $"landed at {ScreenCentre(icon)}, the coin is at {CoinCounter}");
     }
@@ -94,7 +94,7 @@ public class FlyingIconTests : HudCourse
         var keyRect = key.GetComponent<RectTransform>()!;
         Check("it starts on the right edge", () => MathF.Abs(keyRect.AnchoredPosition.X - (area.X - keyRect.Size.X) / 2f) < 40f);
 
-        Until("landed", () => completed == 1, 60);
+        Until("landed", () => completed, 1, 60);
         Assert.True(Vector2.Distance(ScreenCentre(key), ScreenCentre(counter)) < 1f);
     }
 

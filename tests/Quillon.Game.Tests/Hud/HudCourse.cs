@@ -89,28 +89,8 @@ public abstract class HudCourse : SceneTest
     /// <summary>The play button, by its key.</summary>
     protected void Play()
     {
-        Press(Key.Enter, "play");
+        Tap(Key.Enter, "play");
         Check("in play", () => !Lobby.IsInLobby);
-    }
-
-    protected void Press(Key key, string what)
-    {
-        Step($"press {what}", () => Host.Input.SetKey(key, true));
-        Frames(1);
-        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
-        Frames(1);
-    }
-
-    protected void PressPad(GamepadButton button, string what)
-    {
-        Step($"press {what} on the pad", () =>
-        {
-            Host.Input.GamepadConnected = true;
-            Host.Input.SetGamepadButton(button, true);
-        });
-        Frames(2);
-        Step($"let go of {what} on the pad", () => Host.Input.SetGamepadButton(button, false));
-        Frames(2);
     }
 
     /// <summary>Where an element is drawn: the middle of its rect, in window pixels.</summary>

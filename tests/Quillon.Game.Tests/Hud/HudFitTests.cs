@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Quillon.Obby.UI;
+using Quillon.Testing;
 
 namespace Quillon.Game.Tests.Hud;
 
@@ -45,7 +46,7 @@ public sealed class HudFitTests : RealLobby
                 Frames(1);
                 UISystem.Of(Runtime).UpdateLayout();
                 var pieces = HudPieces.Of(Ui);
-                Check($"the {layout} layout has its pieces at {w}x{h}: {string.Join(", ", pieces.Select(p => p.Name))}", () => pieces.Count >= Expected(layout));
+                Check($"the {layout} layout's pieces at {w}x{h} ({string.Join(", ", pieces.Select(p => p.Name))})", () => pieces.Count, Is.AtLeast(Expected(layout)));
                 foreach (var fault in HudPieces.Faults(pieces, screen)) faults.Add($"{w}x{h} at {scale:P0}: {fault}");
             }
         }
@@ -66,7 +67,7 @@ public sealed class HudFitTests : RealLobby
             Step("offer the city mode", () => Lobby.switchModeBtn!.GameObject.SetActive(true));
             return;
         }
-        Press(Engine.Input.Key.Enter, "play");
+        Tap(Engine.Input.Key.Enter, "play");
         Step("the pad in use, so its caps show too", () => LastInputDevice.PadInUse = true);
         if (layout == Layout.Play) return;
         Step("fly, with the stage-clear banner up", () =>

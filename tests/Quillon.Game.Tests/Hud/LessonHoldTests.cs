@@ -20,25 +20,25 @@ public class LessonHoldTests : FirstRunCourse
         BuildKnownPlayer();
         Play();
         Frames(1);
-        Press(Key.X, "dismiss the card");
+        Tap(Key.X, "dismiss the card");
         var at = TutorialContent.TriggerPosition(Manager.checkpointList[0].Transform.Position, Manager.checkpointList[1].Transform.Position);
         Step("stand in the jump lesson's trigger", () => Player.Place(at + new Vector3(0f, 0.05f, 0f)));
         Frames(3);
-        Check("the lesson holds the game", () => Holders == TutorialControl.ClaimOwner);
+        Check("the lesson holds the game", () => Holders, TutorialControl.ClaimOwner);
     }
 
     [Fact]
     public void ResumingTheMenuOverTheJumpLesson_LeavesTheLessonsFreeze_AndTheLessonsTapLetsTheGameRun()
     {
         ReachTheJumpLesson();
-        Press(Key.Escape, "pause");
+        Tap(Key.Escape, "pause");
         Check("both hold it", () => Menu.IsPaused && Holders == $"{TutorialControl.ClaimOwner}, {PauseMenuUI.ClaimOwner}");
-        Press(Key.Escape, "resume");
+        Tap(Key.Escape, "resume");
         Check("the lesson still holds it, on the jump button", () =>
             !Menu.IsPaused && Runtime.Time.TimeScale == 0f && Holders == TutorialControl.ClaimOwner
             && ReferenceEquals(Ui.uIFocusUtility!.lastFocusButton, Ui.jumpBtn!.button));
 
-        Press(Key.Space, "the lesson's jump");
+        Tap(Key.Space, "the lesson's jump");
         Check("running", () => Runtime.Time.TimeScale == 1f && Holders == "");
     }
 
@@ -48,6 +48,7 @@ public class LessonHoldTests : FirstRunCourse
         ReachTheJumpLesson();
         Step("load the city menu under the lesson", () => Runtime.Scenes.LoadScene(Quillon.Content.Placeholders.CityPlaceholder.MenuSceneName));
         Frames(2);
-        Check($"running, nobody holding it (held by: {Holders})", () => Runtime.Time.TimeScale == 1f && Holders == "");
+        Check("running", () => Runtime.Time.TimeScale, 1f);
+        Check("nobody holding it", () => Holders, "");
     }
 }

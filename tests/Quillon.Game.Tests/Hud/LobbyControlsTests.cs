@@ -29,9 +29,9 @@ public sealed class LobbyControlsTests : RealLobby
         Check("no skip, no skills, no jump button on screen", () =>
             !skip.GameObject.ActiveInHierarchy && !Ui.skillDisplay!.ActiveInHierarchy && !Ui.jumpBtn!.GameObject.ActiveInHierarchy);
 
-        foreach (var key in new[] { Key.K, Key.Digit1, Key.Digit2, Key.Digit3, Key.Space }) Press(key, key.ToString());
+        foreach (var key in new[] { Key.K, Key.Digit1, Key.Digit2, Key.Digit3, Key.Space }) Tap(key, key.ToString());
         foreach (var button in new[] { GamepadButton.DpadDown, GamepadButton.LeftShoulder, GamepadButton.RightShoulder, GamepadButton.DpadUp })
-            PressPad(button, button.ToString());
+            Tap(button, button.ToString());
         Step("hold W, the right arrow and the left stick", () =>
         {
             Host.Input.SetKey(Key.W, true);
@@ -53,10 +53,10 @@ public sealed class LobbyControlsTests : RealLobby
         Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.05f, $"moved {start} -> {player.Transform.Position}");
         Check("still in the lobby", () => Lobby.IsInLobby);
 
-        Press(Key.Enter, "play");
+        Tap(Key.Enter, "play");
         Check("in play, the skip shows", () => !Lobby.IsInLobby && skip.GameObject.ActiveInHierarchy && Ui.skillDisplay!.ActiveInHierarchy);
-        Press(Key.K, "K");
-        Press(Key.Enter, "watch, in the offer K opened");
+        Tap(Key.K, "K");
+        Tap(Key.Enter, "watch, in the offer K opened");
         Assert.Equal([SkipStageBtn.VideoPlacement], asked);
     }
 
@@ -65,13 +65,13 @@ public sealed class LobbyControlsTests : RealLobby
     {
         LoadTheLobby(tutorialProgress: TutorialControl.ModeOfferStep);
         Check("no city button before the offer", () => !Lobby.switchModeBtn!.GameObject.ActiveInHierarchy);
-        Press(Key.Tab, "Tab");
+        Tap(Key.Tab, "Tab");
         Frames(3);
         Check("Tab did nothing", () => Runtime.Scenes.ActiveScene.Name == CourseScene.Name && !Ui.IsLoadingShown);
 
         LoadTheLobby();   // a later start: the offer came on the course, at checkpoint 3
         Check("the city button shows", () => Lobby.switchModeBtn!.GameObject.ActiveInHierarchy);
-        Press(Key.Tab, "Tab");
-        Until("in the city", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MenuSceneName, 10);
+        Tap(Key.Tab, "Tab");
+        Until("in the city", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 10);
     }
 }

@@ -18,10 +18,8 @@ public class LobbyTests : HudCourse
             && Info.lobbySidebar!.ActiveSelf && !Info.ingameSystemBar!.ActiveSelf && !Info.skillBar!.ActiveSelf && !Info.rankingTable!.ActiveSelf
             && Music == LobbyMusic.Clip);
         var start = Player.Transform.Position;
-        Step("hold W and press 2 in the lobby", () => { Host.Input.SetKey(Key.W, true); Host.Input.SetKey(Key.Digit2, true); });
-        Seconds(0.5f);
-        Step("let go", () => { Host.Input.SetKey(Key.W, false); Host.Input.SetKey(Key.Digit2, false); });
-        Frames(2);
+        Hold("W and 2 in the lobby", 0.5f, Key.W, Key.Digit2);
+        Frames(1);
         Assert.False(Player.abilityControl!.Gliding, "flew");
         Assert.True(Vector3.Distance(Player.Transform.Position, start) < 0.05f, $"moved {start} -> {Player.Transform.Position}");
 
@@ -46,7 +44,7 @@ public class LobbyTests : HudCourse
         Step("press the mode switch", () => Lobby.switchModeBtn!.Press());
         Check("the cover is up and the course still runs", () => Ui.IsLoadingShown && Runtime.Scenes.ActiveScene.Name == course);
 
-        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MenuSceneName, 5);
+        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 5);
     }
 
     [Fact]
@@ -77,7 +75,7 @@ public class LobbyTests : HudCourse
 
         Assert.Equal([ModeOfferUI.FailEvent], logged);
         Assert.True(Ui.IsLoadingShown);
-        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MenuSceneName, 5);
+        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 5);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class ModeOfferTests : HudCourse
         Seconds(0.5f);
         Step("accept", offer.Accept);
         Assert.Equal([expected], events);
-        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MenuSceneName, 300);
+        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 300);
     }
 
     [Fact]

@@ -19,27 +19,16 @@ public class PauseMenuTests : HudCourse
 
         var music = GlobalAudioManager.Instance!.music!;
         float level = music.Volume;
-        Press(Key.Escape, "pause");
-        Check("the music is lowered", () => music.Volume == level * GlobalAudioManager.DuckedMusicShare);
+        Tap(Key.Escape, "pause");
+        Check("the music is lowered", () => music.Volume, level * GlobalAudioManager.DuckedMusicShare);
         double frozenAt = Runtime.Time.Time;
         Check("paused: no game time, no course input, the menu is the exclusive screen", () =>
             Menu.IsPaused && Runtime.Time.TimeScale == 0f && !Actions.Enabled && Ui.IsExclusiveUIShowing && !Menu.pauseButton!.GameObject.ActiveSelf);
-        Step("hold jump and walk", () =>
-        {
-            Host.Input.SetKey(Key.Space, true);
-            Host.Input.SetKey(Key.D, true);
-        });
-        Seconds(0.5f);
-        Step("let go", () =>
-        {
-            Host.Input.SetKey(Key.Space, false);
-            Host.Input.SetKey(Key.D, false);
-        });
-        Frames(1);
+        Hold("jump and walk", 0.5f, Key.Space, Key.D);
         Assert.Equal(frozenAt, Runtime.Time.Time);
         Assert.True(Player.Controller.Motor.IsGrounded);
 
-        Press(Key.Escape, "resume");
+        Tap(Key.Escape, "resume");
         Check("running again at the scale from before, the music at its level", () =>
             !Menu.IsPaused && Runtime.Time.TimeScale == 0.5f && Actions.Enabled && Menu.pauseButton!.GameObject.ActiveSelf && music.Volume == level);
         Seconds(0.3f);
@@ -57,7 +46,7 @@ public class PauseMenuTests : HudCourse
         Play();
         Step("a pad, so the vibration has its row", () => Host.Input.GamepadConnected = true);
         Store.PrefValueChanged += (name, value) => heard.Add((name, value));
-        Press(Key.Escape, "pause");
+        Tap(Key.Escape, "pause");
         var toggle = Switch(pref);
         Check("on by default", () => toggle.IsOn);
 
@@ -75,7 +64,7 @@ public class PauseMenuTests : HudCourse
         Build();
         Play();
         var music = GlobalAudioManager.Instance!.music!;
-        Press(Key.Escape, "pause");
+        Tap(Key.Escape, "pause");
         var toggle = Switch(PrefSwitches.Music);
         Check("off, as stored, and silent", () => !toggle.IsOn && !music.IsPlaying);
 
@@ -90,8 +79,8 @@ public class PauseMenuTests : HudCourse
     {
         Build();
         Play();
-        Press(Key.Escape, "pause");
-        Press(Key.L, "back to the lobby");
+        Tap(Key.Escape, "pause");
+        Tap(Key.L, "back to the lobby");
 
         Check("the lobby, running, its input held", () => Lobby.IsInLobby && !Menu.IsPaused && Runtime.Time.TimeScale == 1f && !Actions.Enabled && !Ui.controlUI!.ActiveSelf);
     }
@@ -100,12 +89,12 @@ public class PauseMenuTests : HudCourse
     public void TheLobbysSettingsButton_OpensTheSameMenu_WithoutTheWayBackToTheLobby_AndTheLobbyUnderItIsDead()
     {
         Build();
-        Press(Key.Escape, "settings");
+        Tap(Key.Escape, "settings");
 
         Check("paused from the lobby", () => Menu.IsPaused && !Menu.menuButton!.GameObject.ActiveSelf);
-        Press(Key.Enter, "the lobby's play key");
+        Tap(Key.Enter, "the lobby's play key");
         Check("the lobby under the menu took no key", () => Lobby.IsInLobby && Menu.IsPaused);
-        Press(Key.Escape, "resume");
+        Tap(Key.Escape, "resume");
         Check("still the lobby", () => !Menu.IsPaused && Lobby.IsInLobby);
     }
 
@@ -127,7 +116,7 @@ public class PauseMenuTests : HudCourse
     {
         Build();
         Play();
-        Press(Key.Escape, "pause");
+        Tap(Key.Escape, "pause");
         Step("load the city menu under the pause", () => Runtime.Scenes.LoadScene(CityPlaceholder.MenuSceneName));
         Frames(2);
 

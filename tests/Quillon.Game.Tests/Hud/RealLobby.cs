@@ -36,23 +36,4 @@ public abstract class RealLobby : SceneTest
         Check("in the lobby", () => Lobby.IsInLobby);
     }
 
-    protected void Press(Key key, string what)
-    {
-        Step($"press {what}", () => Host.Input.SetKey(key, true));
-        Frames(1);
-        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
-        Frames(1);
-    }
-
-    protected void PressPad(GamepadButton button, string what)
-    {
-        Step($"press {what} on the pad", () =>
-        {
-            Host.Input.GamepadConnected = true;
-            Host.Input.SetGamepadButton(button, true);
-        });
-        Frames(2);
-        Step($"let go of {what} on the pad", () => Host.Input.SetGamepadButton(button, false));
-        Frames(2);
-    }
 }

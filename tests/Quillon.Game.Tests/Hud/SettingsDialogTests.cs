@@ -20,18 +20,18 @@ public sealed class SettingsDialogTests : RealLobby
     public void FromTheLobby_ItIsTheSettingsWithALoneClose_AndInPlayThePauseMenuWithResumeAndTheLobby()
     {
         LoadTheLobby();
-        Press(Key.Escape, "the lobby's settings");
+        Tap(Key.Escape, "the lobby's settings");
         Check("titled Settings, one Close in the middle, no way back to the lobby", () =>
             Menu.IsPaused && Menu.titleDisplay!.Text == PauseMenuUI.SettingsTitle && Menu.resumeLabel!.Text == PauseMenuUI.CloseText
             && !Menu.menuButton!.GameObject.ActiveSelf && Menu.titleIcon!.Sprite == Menu.settingsSprite);
         Frames(20);
         Assert.True(MathF.Abs(Centre(Menu.resumeButton!).X - Centre(Card).X) < 1f, $"Close at {Centre(Menu.resumeButton!)}, card at {Centre(Card)}");
-        Press(Key.Escape, "close");
+        Tap(Key.Escape, "close");
         Check("closed, still the lobby", () => !Menu.IsPaused && Lobby.IsInLobby);
         Until("the menu has faded out", () => !Menu.panel!.ActiveSelf, 60);
 
-        Press(Key.Enter, "play");
-        Press(Key.Escape, "pause");
+        Tap(Key.Enter, "play");
+        Tap(Key.Escape, "pause");
         Check("titled Paused, with Resume and the way back to the lobby", () =>
             Menu.IsPaused && Menu.titleDisplay!.Text == PauseMenuUI.PausedTitle && Menu.resumeLabel!.Text == PauseMenuUI.ResumeText
             && Menu.menuButton!.GameObject.ActiveSelf && Menu.titleIcon!.Sprite == Menu.pauseSprite);
@@ -41,7 +41,7 @@ public sealed class SettingsDialogTests : RealLobby
     public void TheVibrationRow_ShowsOnlyWhileAPadIsConnected_AndTheCardFitsItsRows()
     {
         LoadTheLobby();
-        Press(Key.Escape, "the lobby's settings");
+        Tap(Key.Escape, "the lobby's settings");
         Frames(20);
         Check("no pad: no vibration row, the others there", () =>
             !Row("Vibration").ActiveSelf && Row("Music").ActiveSelf && Row("Sound effects").ActiveSelf && Row("Fullscreen").ActiveSelf && Row("UI scale").ActiveSelf);
@@ -60,7 +60,7 @@ public sealed class SettingsDialogTests : RealLobby
         LoadTheLobby();
         var hud = Ui.GetComponent<Canvas>()!;
         float before = hud.ScaleFactor;
-        Press(Key.Escape, "the lobby's settings");
+        Tap(Key.Escape, "the lobby's settings");
         Frames(20);
         var slider = Row("UI scale").GetComponentInChildren<Slider>()!;
         var value = Row("UI scale").GetComponent<UIScaleSliderUI>()!.valueDisplay!;

@@ -39,12 +39,12 @@ public class VideoOfferTests : HudCourse
     public void AKeyWithNoChargeLeft_OpensTheOffer_HoldingTheGame_AndWatchStartsTheVideo(Key key, string question, string placement)
     {
         Start();
-        Press(key, key.ToString());
+        Tap(key, key.ToString());
         Frames(10);
         Check("the offer asks, and no video has started", () => Offer.IsOpen && Offer.Question == question && videos.Count == 0);
         Check("the game is held under it", () => Runtime.Time.TimeScale == 0f && Ui.IsExclusiveUIShowing);
 
-        Press(Key.Enter, "Watch");
+        Tap(Key.Enter, "Watch");
         Frames(20);
         Assert.Equal([placement], videos);
         Check("the offer is gone and the game runs", () => !Offer.IsOpen && !Ui.IsExclusiveUIShowing && Runtime.Time.TimeScale == 1f);
@@ -54,21 +54,21 @@ public class VideoOfferTests : HudCourse
     public void CancelAndEscape_CloseTheOffer_WithNoVideo_AndEscapeDoesNotAlsoPause()
     {
         Start();
-        Press(Key.Digit2, "the jetpack's key");
+        Tap(Key.Digit2, "the jetpack's key");
         Check("asked", () => Offer.IsOpen);
-        Press(Key.Escape, "escape");
+        Tap(Key.Escape, "escape");
         Frames(20);
         Check("closed, no video, no pause menu", () => !Offer.IsOpen && videos.Count == 0 && !Ui.pauseMenu!.IsPaused && Runtime.Time.TimeScale == 1f);
 
-        Press(Key.K, "the skip's key");
+        Tap(Key.K, "the skip's key");
         Check("asked again", () => Offer.IsOpen);
         Tap(Offer.cancelBtn!, "Cancel");
         Frames(20);
         Check("closed by Cancel, no video", () => !Offer.IsOpen && videos.Count == 0 && Runtime.Time.TimeScale == 1f);
 
-        PressPad(GamepadButton.RightShoulder, "the jetpack's pad button");
+        Tap(GamepadButton.RightShoulder, "the jetpack's pad button");
         Check("the pad asks too", () => Offer.IsOpen && videos.Count == 0);
-        PressPad(GamepadButton.East, "B");
+        Tap(GamepadButton.East, "B");
         Frames(20);
         Check("closed by B, no video", () => !Offer.IsOpen && videos.Count == 0);
     }

@@ -93,7 +93,7 @@ public sealed class InputManagerTests : SceneTest
         Check("no manager before the first read", () => !ExtraInputManager.HaveInstance);
         var first = Manager;
         Check("the read built one", () => ExtraInputManager.HaveInstance && first.Name == ExtraInputManager.TemplateAddress);
-        Check("it survives scene loads", () => first.GameObject.Scene == Runtime.Scenes.PersistentScene);
+        Check("it survives scene loads", () => first.GameObject.Scene, Runtime.Scenes.PersistentScene);
         Step("load a scene", () => Runtime.Scenes.LoadScene("first"));
         Step("load another", () => Runtime.Scenes.LoadScene("second"));
         Check("the same manager serves", () => ReferenceEquals(first, Manager) && first.Exists());
@@ -106,10 +106,10 @@ public sealed class InputManagerTests : SceneTest
         Step("load a scene with a listener", () => Runtime.Scenes.LoadScene("first"));
         Step("press and hold jump", () => Press(Key.Space));
         Frames(60);
-        Check("one jump heard", () => heard.Count == 1);
+        Check("one jump heard", () => heard.Count, 1);
         Step("release", () => Release(Key.Space));
         Step("press again", () => Press(Key.Space));
-        Check("a second jump heard", () => heard.Count == 2);
+        Check("a second jump heard", () => heard.Count, 2);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class InputManagerTests : SceneTest
         Step("press interact", () => Press(Key.E));
         Check("only got in", () => car.Done.SequenceEqual(["in"]));
         Frames(2);
-        Check("driving after the approach", () => car.State == HandOver.Seat.Driving);
+        Check("driving after the approach", () => car.State, HandOver.Seat.Driving);
         Step("release", () => Release(Key.E));
         Step("press interact", () => Press(Key.E));
         Check("only got out", () => car.Done.SequenceEqual(["in", "out"]) && car.State == HandOver.Seat.Outside);
@@ -182,13 +182,9 @@ public sealed class InputManagerTests : SceneTest
     {
         Step("load a scene with a listener", () => Runtime.Scenes.LoadScene("first"));
         var jump = Manager.PlayerInput.PlayerControl.Jump;
-        Step("tap the jump button", () =>
-        {
-            jump.PressFromUi();
-            jump.ReleaseFromUi();
-        });
-        Frames(3);
-        Check("one jump heard", () => heard.Count == 1);
+        Press(jump, "the jump button");
+        Frames(1);
+        Check("one jump heard", () => heard.Count, 1);
     }
 
     [Fact]
@@ -240,7 +236,7 @@ public sealed class InputManagerTests : SceneTest
         Check("no manager", () => !ExtraInputManager.HaveInstance);
         Check("its map is off", () => !first.PlayerInput.PlayerControl.Enabled);
         Step("jump", () => Press(Key.Space));
-        Check("nobody heard it", () => jumps == 0);
+        Check("nobody heard it", () => jumps, 0);
         Check("a new one on the next read", () => Manager != first && ExtraInputManager.HaveInstance);
     }
 
@@ -250,10 +246,10 @@ public sealed class InputManagerTests : SceneTest
         Step("create the manager", () => _ = Manager);
         Step("place a twin", () => new GameObject("twin").AddComponent<ExtraInputManager>());
         Frames(1);
-        Check("one manager", () => Component.FindObjectsOfType<ExtraInputManager>().Length == 1);
+        Check("one manager", () => Component.FindObjectsOfType<ExtraInputManager>().Length, 1);
         Step("load a scene with a listener", () => Runtime.Scenes.LoadScene("first"));
         Step("jump", () => Press(Key.Space));
-        Check("heard once", () => heard.Count == 1);
+        Check("heard once", () => heard.Count, 1);
     }
 }
 

@@ -85,7 +85,8 @@ public sealed class RotationJoystickTests : SceneTest
     {
         Step("touch the stick", () => FingerDown(150, 400));
         Step("push it right", () => DragBy(pixels));
-        Check($"moves at {expected}", () => MathF.Abs(Axis("VirtualHorizontal") - expected) < 1e-5f && Axis("VirtualVertical") == 0f);
+        Check("moves sideways", () => Axis("VirtualHorizontal"), Is.Near(expected, 1e-5f));
+        Check("and not forward", () => Axis("VirtualVertical"), 0f);
         Check("the camera does not turn", () => RotationJoystick.Delta == Vector2.Zero && !RotationJoystick.IsPointerDown);
     }
 
@@ -104,7 +105,7 @@ public sealed class RotationJoystickTests : SceneTest
         Step("start moving", () => DragBy(10));
         Check("tracking, no turn yet", () => RotationJoystick.IsPointerDown && RotationJoystick.Delta == Vector2.Zero);
         Step("swipe right and up", () => DragBy(100, -50));
-        Check("delta in screen sizes per second", () => RotationJoystick.Delta == new Vector2(1f, 1f));
+        Check("delta in screen sizes per second", () => RotationJoystick.Delta, new Vector2(1f, 1f));
         Check("look axes", () => Axis("VirtualMouseX") == 3f && Axis("VirtualMouseY") == 1f);
         Step("lift the finger", FingerUp);
         Check("no longer tracking", () => !RotationJoystick.IsPointerDown && Axis("VirtualMouseX") == 0f);
@@ -130,7 +131,7 @@ public sealed class RotationJoystickTests : SceneTest
         Step("move across the middle", () => DragBy(150));
         Check("taken on the right, no turn that frame", () => RotationJoystick.IsPointerDown && RotationJoystick.Delta == Vector2.Zero);
         Step("keep moving", () => DragBy(50));
-        Check("turns", () => RotationJoystick.Delta.X == 0.5f);
+        Check("turns", () => RotationJoystick.Delta.X, 0.5f);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class PickupCollectTests : PickupCourse
         BuildWithPickup(skills: [skill, SkillType.TimeReversal], scheduler: false);
         Step("offered last: time reversal, so this one comes", () => Item.currentSkill = SkillType.TimeReversal);
         Step("put out at 5", () => Item.Spawn(5));
-        Check($"offers {skill}", () => Item.currentSkill == skill);
+        Check($"offers {skill}", () => Item.currentSkill, skill);
     }
 
     [Fact]
@@ -23,13 +23,13 @@ public sealed class PickupCollectTests : PickupCourse
         Check("through the pickup's video", () => VideoPlacements.SequenceEqual([ObbyItem.CollectPlacement]));
         Check("nothing yet", () => Item.IsOut && Store.GetSkillCount(SkillType.Jetpack) == before);
         Step("the video is watched", () => FinishVideo(1));
-        Check("one charge more", () => Store.GetSkillCount(SkillType.Jetpack) == before + 1);
+        Check("one charge more", () => Store.GetSkillCount(SkillType.Jetpack), before + 1);
         Check("the event", () => Logged.SequenceEqual(["Jetpack_item"]));
-        Check("pacing restarted", () => PacingResets == 1);
+        Check("pacing restarted", () => PacingResets, 1);
         Check("gone, once", () => !Item.IsOut && Gone == 1);
         for (int i = 1; i <= 6; i++) Touch(i);
         Seconds(40f);
-        Check("a collected pickup does not expire later", () => Gone == 1);
+        Check("a collected pickup does not expire later", () => Gone, 1);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class PickupContentTests : TestCourse
         Check("only its skill's look", () => Item.itemDisplays.Count(d => d.Value.ActiveSelf) == 1 && Item.itemDisplays[Item.currentSkill].ActiveSelf);
         Until("the prompt, since the player stands in it", () => Item.acceptElement!.ActiveInHierarchy, 10);
         var title = Item.acceptElement!.GetComponentsInChildren<Label>().First(l => l.Text.Length > 0).Text;
-        Check("it names the skill", () => title == PickupPrompt.NameOf(Item.currentSkill));
+        Check("it names the skill", () => title, PickupPrompt.NameOf(Item.currentSkill));
 
         Step("press Collect", () => Item.acceptBtn!.Press());
         Check("the pickup's video is asked for", () => videos.SequenceEqual([ObbyItem.CollectPlacement]));

@@ -46,6 +46,6 @@ public abstract class FirstRunCourse : HudCourse
 
     protected void PressTimes(Key key, int times, string what)
     {
-        for (int i = 0; i < times; i++) Press(key, what);
+        for (int i = 0; i < times; i++) Tap(key, what);
     }
 }

@@ -18,9 +18,7 @@ public class FirstStartScreenTests : FirstRunCourse
         Build();
         Check("the screen shows over the lobby", () => FirstStart is { IsAlive: true } && FirstStart.GameObject.ActiveInHierarchy && Lobby.IsInLobby);
         var start = Player.Transform.Position;
-        Step("hold W", () => Host.Input.SetKey(Key.W, true));
-        Seconds(0.5f);
-        Step("let go of W", () => Host.Input.SetKey(Key.W, false));
+        Hold("W", 0.5f, Key.W);
         PressTimes(Key.N, 1, "the badge's key");
         Check("the player stood still and the name card stayed shut", () => Vector3.Distance(Player.Transform.Position, start) < 0.05f && !NameCard.IsOpen);
         Tap(Lobby.playBtn!, "the play button");
@@ -78,19 +76,19 @@ public class FirstStartScreenTests : FirstRunCourse
     public void TheKeyboardOrThePad_PicksTheSecondChoice_TypesAName_AndConfirms(bool pad)
     {
         Build();
-        if (pad) PressPad(GamepadButton.DpadRight, "right");
-        else Press(Key.Right, "right");
-        Check("the second choice is highlighted", () => FirstStartKeys!.Highlighted == 1);
-        if (pad) PressPad(GamepadButton.South, "A");
-        else Press(Key.Enter, "Enter");
+        if (pad) Tap(GamepadButton.DpadRight, "right");
+        else Tap(Key.Right, "right");
+        Check("the second choice is highlighted", () => FirstStartKeys!.Highlighted, 1);
+        if (pad) Tap(GamepadButton.South, "A");
+        else Tap(Key.Enter, "Enter");
         Check("the girl is picked and the name field takes typing", () =>
             Store.PreferedGender == Gender.Female && FirstStartKeys!.OnNameStep && FirstStartKeys.field!.IsFocused);
-        Check("the field holds the stored name", () => FirstStartKeys!.field!.Text == ObbyDataManager.DefaultName);
+        Check("the field holds the stored name", () => FirstStartKeys!.field!.Text, ObbyDataManager.DefaultName);
 
         PressTimes(Key.Backspace, ObbyDataManager.DefaultName.Length, "Backspace");
         Type("Zoe");
-        if (pad) PressPad(GamepadButton.South, "A");
-        else Press(Key.Enter, "Enter");
+        if (pad) Tap(GamepadButton.South, "A");
+        else Tap(Key.Enter, "Enter");
         Check("the name is stored and the screen confirmed", () => Store.Name == "Zoe" && PlayerInfoInitUI.IsDone);
         Until("the screen has gone", () => FirstStart is null, 60);
         Play();
@@ -101,7 +99,7 @@ public class FirstStartScreenTests : FirstRunCourse
     {
         BuildKnownPlayer();
         Frames(2);
-        Check("the name is on the badge", () => Badge.nameDisplay!.Text == ObbyDataManager.DefaultName);
+        Check("the name is on the badge", () => Badge.nameDisplay!.Text, ObbyDataManager.DefaultName);
         var hair = (SkinData)Store.ItemByType[ItemType.Hair][^1];
         Step("wear other hair and rename", () =>
         {

@@ -12,7 +12,7 @@ public sealed class NameCardInTheLobbyTests : RealLobby
     {
         LoadTheLobby();
         Step("name the player", () => Store.Name = "Mia");
-        Press(Key.N, "the badge's key");
+        Tap(Key.N, "the badge's key");
         var card = Component.FindObjectOfType<NameCardUI>()!;
         Check("the card is open and takes typing", () => card.IsOpen && card.field!.IsFocused);
         Step("type \"Zed\"", () =>
@@ -20,13 +20,13 @@ public sealed class NameCardInTheLobbyTests : RealLobby
             foreach (var c in "Zed") Host.Input.AddTypedCharacter(c);
         });
         Frames(1);
-        Press(Key.Escape, "Escape");
+        Tap(Key.Escape, "Escape");
         Seconds(0.5f);
 
         var badge = Component.FindObjectOfType<ProfileDisplayUI>()!;
         Check("closed, and the old name is stored and on the badge", () =>
             !card.IsOpen && Store.Name == "Mia" && badge.nameDisplay!.Text == "Mia" && Lobby.IsInLobby && !Ui.IsExclusiveUIShowing);
-        Press(Key.Escape, "Escape again");
+        Tap(Key.Escape, "Escape again");
         Check("a second Escape opens the settings, as it does in the lobby", () => Ui.pauseMenu is { IsPaused: true });
     }
 }

@@ -39,9 +39,9 @@ public sealed class StoredNameTests : Hud.RealLobby
         Step("a name in the file", () => Runtime.Prefs.SetString(ObbyDataManager.PlayerNameKey, stored));
         LoadTheLobby();
 
-        Check("the store reads it through the rules", () => Store.Name == shown);
-        Check("the badge shows that", () => Component.FindObjectOfType<ProfileDisplayUI>()!.nameDisplay!.Text == shown);
-        Check("the name tag shows that", () => Manager.player!.nameDisplay!.Text == shown);
+        Check("the store reads it through the rules", () => Store.Name, shown);
+        Check("the badge shows that", () => Component.FindObjectOfType<ProfileDisplayUI>()!.nameDisplay!.Text, shown);
+        Check("the name tag shows that", () => Manager.player!.nameDisplay!.Text, shown);
     }
 }
 
@@ -52,11 +52,11 @@ public class NameCardTests : FirstRunCourse
     {
         BuildKnownPlayer();
         Step("name the player", () => Store.Name = "Zoe");
-        Press(Key.N, "the badge's key");
+        Tap(Key.N, "the badge's key");
         Check("the card is open, typing into a field that holds the name", () => NameCard.IsOpen && NameCard.field!.IsFocused && NameCard.field.Text == "Zoe");
         PressTimes(Key.Backspace, 3, "Backspace");
-        Check("the field is empty", () => NameCard.field!.Text.Length == 0);
-        Press(Key.Enter, "Enter");
+        Check("the field is empty", () => NameCard.field!.Text.Length, 0);
+        Tap(Key.Enter, "Enter");
         Check("the card has closed, the name is kept and back in the field", () => !NameCard.IsOpen && Store.Name == "Zoe" && NameCard.field!.Text == "Zoe");
     }
 
@@ -64,11 +64,11 @@ public class NameCardTests : FirstRunCourse
     public void ATypedName_IsTrimmedAndLimited_AndItsMarkupIsShownAsTyped()
     {
         BuildKnownPlayer();
-        Press(Key.N, "the badge's key");
+        Tap(Key.N, "the badge's key");
         PressTimes(Key.Backspace, ObbyDataManager.DefaultName.Length, "Backspace");
         Type("  <b>Zoe</b>  ");
-        Press(Key.Enter, "Enter");
-        Check("the stored name is trimmed", () => Store.Name == "<b>Zoe</b>");
+        Tap(Key.Enter, "Enter");
+        Check("the stored name is trimmed", () => Store.Name, "<b>Zoe</b>");
         var shown = Badge.nameDisplay!.TextComponent!.Document;
         Check("the badge shows the tags as text, unstyled", () => shown.Text == "<b>Zoe</b>" && shown.Spans.Length <= 1 && (shown.Spans.Length == 0 || !shown.Spans[0].Bold));
     }
@@ -84,7 +84,7 @@ public class NameCardTests : FirstRunCourse
     {
         BuildKnownPlayer();
         Step("name the player", () => Store.Name = "Zoe");
-        Press(Key.N, "the badge's key");
+        Tap(Key.N, "the badge's key");
         Type("Zed");
         if (way == Cancel.EscapeAfterTheEditEnded)
         {
@@ -94,9 +94,9 @@ public class NameCardTests : FirstRunCourse
         }
         switch (way)
         {
-            case Cancel.PadBack: PressPad(NameCardUI.CancelPad, "B"); break;
+            case Cancel.PadBack: Tap(NameCardUI.CancelPad, "B"); break;
             case Cancel.CloseButton: Tap(NameCard.cancelBtn!, "the close button"); break;
-            default: Press(Key.Escape, "Escape"); break;
+            default: Tap(Key.Escape, "Escape"); break;
         }
         Check("the card has closed with the old name stored and in the field", () =>
             !NameCard.IsOpen && Store.Name == "Zoe" && NameCard.field!.Text == "Zoe" && !NameCard.field.IsFocused);
@@ -108,9 +108,9 @@ public class NameCardTests : FirstRunCourse
     public void ThePadsConfirmButton_ClosesTheCard_WhileTheFieldTakesTyping()
     {
         BuildKnownPlayer();
-        Press(Key.N, "the badge's key");
+        Tap(Key.N, "the badge's key");
         Type("Zed");   // the field opens with the old name selected: typing replaces it
-        PressPad(NameCardUI.ConfirmPad, "A");
+        Tap(NameCardUI.ConfirmPad, "A");
         Check("closed with the typed name stored", () => !NameCard.IsOpen && Store.Name == "Zed");
     }
 }

@@ -95,7 +95,7 @@ public sealed class OneWritePerChangeTests : SavedCourse
 
     ShopManagerUI OpenTheShop()
     {
-        Press(Key.B, "the shop's key");
+        Tap(Key.B, "the shop's key");
         Frames(20);
         var shop = Component.FindObjectOfType<ShopManagerUI>()!;
         Check("the shop is open", () => shop.IsOpen);

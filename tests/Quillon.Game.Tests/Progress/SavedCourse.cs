@@ -74,14 +74,6 @@ public abstract class SavedCourse : SceneTest
         return writes;
     }
 
-    protected void Press(Key key, string what)
-    {
-        Step($"press {what}", () => Host.Input.SetKey(key, true));
-        Frames(1);
-        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
-        Frames(1);
-    }
-
     static Written Read(string prefsJson)
     {
         using var document = JsonDocument.Parse(prefsJson);

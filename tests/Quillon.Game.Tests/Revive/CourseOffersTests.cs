@@ -66,7 +66,7 @@ public sealed class CourseOffersTests : SceneTest
         PlayPastTheFirstMinute();
         var next = manager.checkpointList[manager.CurrentCPIndex + 1];
         Step("stand on the next pad", () => manager.player!.Place(next.Transform.Position + System.Numerics.Vector3.UnitY * 0.1f));
-        Until("the stage is reached", () => manager.CurrentCPIndex == 3, 60);
+        Until("the stage is reached", () => manager.CurrentCPIndex, 3, 60);
         Check("the bonus is offered", () => gate.stageClearBonusUI is { IsOpen: true });
     }
 

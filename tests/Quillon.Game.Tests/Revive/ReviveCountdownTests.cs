@@ -38,12 +38,12 @@ public sealed class ReviveCountdownTests : SceneTest
         Check("up at 3 with a full ring, the pacing restarted", () =>
             PanelUp && revive.timeDisplay!.Text == "3" && revive.progressDisplay!.FillAmount == 1f && spy.PacingResets == 1);
         Seconds(0.4f);
-        Check("no interstitial yet", () => spy.Interstitials.Count == 0);
+        Check("no interstitial yet", () => spy.Interstitials.Count, 0);
         Seconds(0.2f);
         Check("the interstitial is asked for once", () => spy.Interstitials.SequenceEqual([ReviveUI.InterstitialPlacement]));
         Seconds(1.0f);
         Check("1.4 s left shows 1, the ring under half", () => revive.timeDisplay!.Text == "1" && revive.progressDisplay!.FillAmount < 0.5f);
-        Check("still waiting", () => revived == 0);
+        Check("still waiting", () => revived, 0);
         Seconds(1.5f);
         Check("respawned once", () => revived == 1 && revive.reviveTimer == -1f);
         Seconds(3f);
@@ -65,7 +65,8 @@ public sealed class ReviveCountdownTests : SceneTest
         Runtime.Time.Claim("test", 0f);
         Step($"{left} s left", () => revive.reviveTimer = left);
         Frames(1);
-        Check($"shows {shown}", () => revive.timeDisplay!.Text == shown && revived == 0);
+        Check("the time shown", () => revive.timeDisplay!.Text, shown);
+        Check("not revived", () => revived, 0);
     }
 
     [Fact]

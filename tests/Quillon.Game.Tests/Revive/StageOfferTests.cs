@@ -42,13 +42,13 @@ public sealed class StageOfferTests : TestCourse
     {
         Stage(checkpoints: 3);
         Step("open", () => clear.Open());
-        Check("starts at 000", () => Amount == "000");
+        Check("starts at 000", () => Amount, "000");
         Seconds(0.25f);
         Check("on its way", () => clear.rewardDisplay is > 0 and < StageClearBonusUI.BonusCoins && Amount.Length == 3);
         Seconds(0.4f);
-        Check("at 150", () => Amount == "150");
+        Check("at 150", () => Amount, "150");
         Step("close and open again", () => { clear.Close(); clear.Open(); });
-        Check("back at 000", () => Amount == "000");
+        Check("back at 000", () => Amount, "000");
         Seconds(0.6f);
         Check("at 150 again, the pacing restarted by each opening", () => Amount == "150" && spy.PacingResets == 2);
     }
@@ -95,7 +95,7 @@ public sealed class StageOfferTests : TestCourse
         int before = Money;
         Step("skip", () => skip.SkipLevel());
         Check("the skip video is asked for", () => spy.Videos.SequenceEqual([SkipStageBtn.VideoPlacement]));
-        Check("nothing moves before it ends", () => Manager.CurrentCPIndex == 1);
+        Check("nothing moves before it ends", () => Manager.CurrentCPIndex, 1);
         Step("watched", () => spy.EndVideo());
         Frames(2);
         Assert.Equal(2, Manager.CurrentCPIndex);
@@ -137,7 +137,7 @@ public sealed class StageOfferTests : TestCourse
             UntilRespawned();
         }
         Step("show help", () => help.Show());
-        Check("the message", () => help.message!.Text == "您已失败<color=#FF4343> 3 <color=white>次");
+        Check("the message", () => help.message!.Text, "您已失败<color=#FF4343> 3 <color=white>次");
         Check("the skill with its icon", () => help.currentSkill is { } s && s.type == offered && help.skillDisplay!.Sprite == s.icon);
         Step("accept", () => help.Accept());
         Seconds(0.3f);

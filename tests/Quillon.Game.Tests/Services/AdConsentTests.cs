@@ -21,7 +21,7 @@ public sealed class AdConsentTests : AdsFixture
         {
             Runtime.Prefs.SetInt(HouseConsentForm.AnswerPref, consentFormAnswer);
             Step("the consent information is updated", () => Services.Consent.RequestConsentInfoUpdate(new ConsentRequest(false), _ => { }));
-            Until("updated", () => Services.Consent.Status == ConsentStatus.Obtained, 30);
+            Until("updated", () => Services.Consent.Status, ConsentStatus.Obtained, 30);
         }
 
         StartAds();

@@ -35,7 +35,7 @@ public sealed class AnalyticsFileTests : SceneTest
         Until("analytics is up", () => GameService.Instantiated && GameService.Instance!.ServicesInitialized, 600);
         Frames(5);
 
-        Check("nothing was written into the pipe", () => reader.Stop() == 0);
+        Check("nothing was written into the pipe", () => reader.Stop(), 0);
         Check("the log says analytics is kept in memory only", () =>
             Runtime.Log.Recent.Any(l => l.Text.Contains(AnalyticsSink.FileName) && l.Text.Contains("named pipe")));
     }

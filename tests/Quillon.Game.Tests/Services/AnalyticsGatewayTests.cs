@@ -14,7 +14,7 @@ public sealed class AnalyticsGatewayTests : ServiceTest
 
         var service = PlaceService();
         Step("while the check runs", () => Analytics.LogEventByName("while_verifying"));
-        Check("still verifying", () => service.servicesReady == ServiceCheck.Verifying);
+        Check("still verifying", () => service.servicesReady, ServiceCheck.Verifying);
         Until("up", () => service.ServicesInitialized, 60);
         Step("now", () => Analytics.LogEventByName("in_time"));
 
@@ -69,7 +69,7 @@ public sealed class AnalyticsGatewayTests : ServiceTest
     {
         Settings.AnalyticsUnavailable = true;
         var service = PlaceService();
-        Until("the check fails", () => service.servicesReady == ServiceCheck.Error, 60);
+        Until("the check fails", () => service.servicesReady, ServiceCheck.Error, 60);
         Frames(30);
         Analytics.LogEventByName("dropped");
         Analytics.LogEndGameWin(3);
@@ -81,7 +81,7 @@ public sealed class AnalyticsGatewayTests : ServiceTest
     {
         Sdk.AnalyticsService = new ThrowingAnalytics(Sdk);
         var service = PlaceService();
-        Until("checked", () => service.servicesReady == ServiceCheck.Done, 60);
+        Until("checked", () => service.servicesReady, ServiceCheck.Done, 60);
         Frames(2);
         Check("cleared again", () => !service.ServicesInitialized);
         Check("said so", () => Runtime.Log.Recent.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Analytics", StringComparison.Ordinal)));

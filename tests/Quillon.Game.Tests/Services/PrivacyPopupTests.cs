@@ -16,14 +16,6 @@ public sealed class PrivacyPopupTests : BootFixture
 
     int? Answer => Runtime.Prefs.HasKey(PrivacyConsent.AgreePref) ? Runtime.Prefs.GetInt(PrivacyConsent.AgreePref) : null;
 
-    void Tap(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
     [Theory]
     [InlineData(Key.Enter, PrivacyConsent.Agreed)]
     [InlineData(Key.Escape, PrivacyConsent.Declined)]
@@ -38,9 +30,9 @@ public sealed class PrivacyPopupTests : BootFixture
         Check("the game beneath gets no input", () => Quillon.Content.Boot.ScreenInputHold.IsHeld);
 
         Step("answer", () => Tap(key));
-        Check("the answer is kept", () => Answer == stored);
+        Check("the answer is kept", () => Answer, stored);
         Until("init", () => Logged(LoadingStartManager.InitLine), 10);
-        Check("the ad service started once", () => AdService.Inits == 1);
+        Check("the ad service started once", () => AdService.Inits, 1);
         Until("the pop-up is gone", () => !PopupShowing && Component.FindObjectOfType<PopupGDPR>() is null, 10);
         Until("the overlay is gone", () => OverlayGone, 500);
     }
@@ -53,7 +45,7 @@ public sealed class PrivacyPopupTests : BootFixture
         Until("the pop-up asks", () => PopupShowing, 60);
         Assert.True(LineIndex("Consent form failed") < LineIndex(LoadingStartManager.PrivacyLine));
         Step("agree", () => PopupGDPR.Instance!.btnAgree!.Press());
-        Until("init", () => AdService.Inits == 1, 10);
+        Until("init", () => AdService.Inits, 1, 10);
     }
 
     [Fact]
@@ -72,7 +64,7 @@ public sealed class PrivacyPopupTests : BootFixture
         Boot();
         Until("the consent form is up", () => Consent.IsOpen, 60);
         Step("allow", () => Consent.Answer(true));
-        Until("init", () => AdService.Inits == 1, 10);
+        Until("init", () => AdService.Inits, 1, 10);
         Check("no pop-up, no privacy answer", () => Component.FindObjectOfType<PopupGDPR>() is null && Answer is null);
     }
 
@@ -82,6 +74,6 @@ public sealed class PrivacyPopupTests : BootFixture
         AnsweredBefore(allowed: true);
         Boot();
         Step("hide the pop-up that never showed", () => PopupGDPR.Instance!.Show(false, false));
-        Check("init", () => AdService.Inits == 1);
+        Check("init", () => AdService.Inits, 1);
     }
 }

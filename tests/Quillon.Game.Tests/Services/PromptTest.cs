@@ -24,21 +24,6 @@ public abstract class PromptTest : SceneTest
     protected static bool Showing(string canvasName) =>
         Component.FindObjectsOfType<Canvas>().Any(c => c.Name == canvasName && c.GameObject.ActiveInHierarchy);
 
-    protected void Tap(Key key)
-    {
-        Host.Input.SetKey(key, true);
-        Frames(1);
-        Host.Input.SetKey(key, false);
-        Frames(1);
-    }
-
-    protected void Tap(GamepadButton button)
-    {
-        Host.Input.SetGamepadButton(button, true);
-        Frames(1);
-        Host.Input.SetGamepadButton(button, false);
-        Frames(1);
-    }
 }
 
 /// <summary>A review service whose request and launch end when the test says so.</summary>

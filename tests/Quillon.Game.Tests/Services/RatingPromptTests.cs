@@ -27,7 +27,7 @@ public sealed class RatingPromptTests : PromptTest
     {
         Check("none yet", () => Component.FindObjectOfType<PopupRateGame>() is null);
         ShowPrompt();
-        Check("named after its type", () => Prompt.GameObject.Name == typeof(PopupRateGame).FullName);
+        Check("named after its type", () => Prompt.GameObject.Name, typeof(PopupRateGame).FullName);
         Check("shown, no stars", () => Prompt.IsShow && Prompt.star == 0 && FullStars.All(f => !f));
         Check("decline only", () => Prompt.btnNoThanks!.GameObject.ActiveSelf && !Prompt.btnConfirm!.GameObject.ActiveSelf);
         Check("the game's input is held", () => ScreenInputHold.IsHeld);
@@ -74,7 +74,7 @@ public sealed class RatingPromptTests : PromptTest
         Check("loading over the prompt", () => Waiting.IsShow && Waiting.text!.Text == PopupRateGame.LoadingText && Prompt.IsShow);
         Step("the store answers", Review.AnswerRequest);
         Frames(2);
-        Check("the flow is launched with it", () => Review.Launches.Count == 1);
+        Check("the flow is launched with it", () => Review.Launches.Count, 1);
         Seconds(10f);
         Check("still loading while the flow runs", () => Waiting.IsShow && Prompt.IsShow);
         Step("the flow ends", Review.EndLaunch);
@@ -110,7 +110,7 @@ public sealed class RatingPromptTests : PromptTest
         Step("confirm", () => Prompt.btnConfirm!.Press());
         Step("the store fails", Review.AnswerRequest);
         Frames(15);
-        Check("no launch", () => Review.Launches.Count == 0);
+        Check("no launch", () => Review.Launches.Count, 0);
         Check("closed", () => !Waiting.IsShow && PromptGone);
         Check("logged", () => Runtime.Log.Recent.Any(l => l.Text.Contains("offline", StringComparison.Ordinal)));
     }
@@ -120,10 +120,10 @@ public sealed class RatingPromptTests : PromptTest
     {
         ShowPrompt();
         Step("press 2", () => Tap(Key.Digit2));
-        Check("two stars", () => Prompt.star == 2);
+        Check("two stars", () => Prompt.star, 2);
         Step("d-pad right twice", () => { Tap(GamepadButton.DpadRight); Tap(GamepadButton.DpadRight); });
         Step("arrow left", () => Tap(Key.Left));
-        Check("three stars", () => Prompt.star == 3);
+        Check("three stars", () => Prompt.star, 3);
         Step("pad A confirms", () => Tap(GamepadButton.South));
         Frames(15);
         Check("closed", () => PromptGone);

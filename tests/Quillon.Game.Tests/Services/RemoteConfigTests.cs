@@ -11,13 +11,13 @@ public sealed class RemoteConfigTests : ServiceTest
     {
         PublishRemoteConfig("""{ "time_show_inter_button": 30, "time_show_ads_inter_in_game": 20, "config_show_ads_inter": false }""");
         Step("analytics comes up", () => PlaceService());
-        Until("the fetch is out", () => Sdk.RemoteConfig.Info.Status == LastFetchStatus.Pending, 60);
+        Until("the fetch is out", () => Sdk.RemoteConfig.Info.Status, LastFetchStatus.Pending, 60);
         Check("still the defaults", () =>
             GetFloatConfig(TimeShowInterButtonKey, DefaultTimeShowInterButton) == 15f &&
             GetFloatConfig(TimeShowAdsInterInGameKey, DefaultTimeShowAdsInterInGame) == 45f &&
             GetBoolConfig(ConfigShowAdsInterKey, DefaultConfigShowAdsInter));
 
-        Until("activated", () => remoteKeys.Count == 3, 60);
+        Until("activated", () => remoteKeys.Count, 3, 60);
         Check("now the published values", () =>
             GetFloatConfig(TimeShowInterButtonKey, DefaultTimeShowInterButton) == 30f &&
             GetFloatConfig(TimeShowAdsInterInGameKey, DefaultTimeShowAdsInterInGame) == 20f &&
@@ -74,8 +74,8 @@ public sealed class RemoteConfigTests : ServiceTest
     {
         PublishRemoteConfig(garbage);
         StartServices();
-        Check("nothing active", () => remoteKeys.Count == 0);
-        Check("the default", () => GetFloatConfig(TimeShowInterButtonKey, 15f) == 15f);
+        Check("nothing active", () => remoteKeys.Count, 0);
+        Check("the default", () => GetFloatConfig(TimeShowInterButtonKey, 15f), 15f);
         Check("the log names the file", () => Warnings.Any(w => w.Contains(HouseRemoteConfig.FileName, StringComparison.Ordinal)));
         Check("the failure is reported", () => LogLines.Contains(UnknownFailureLine));
     }

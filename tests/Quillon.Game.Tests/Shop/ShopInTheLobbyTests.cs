@@ -21,7 +21,7 @@ public sealed class ShopInTheLobbyTests : RealLobby
             Store.SetEquipment(hair);
             Store.SaveData();
         });
-        Press(Key.B, "the shop's key");
+        Tap(Key.B, "the shop's key");
         Frames(20);
 
         var shop = Component.FindObjectOfType<ShopManagerUI>()!;

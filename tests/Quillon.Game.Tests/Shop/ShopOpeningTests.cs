@@ -1,6 +1,7 @@
 using Quillon.Engine.Input;
 using Quillon.Obby.Progress;
 using Quillon.Obby.Shop;
+using Quillon.Testing;
 using Gender = Quillon.Obby.Progress.SkinData.Gender;
 
 namespace Quillon.Game.Tests.Shop;
@@ -124,18 +125,16 @@ public class ShopOpeningTests : ShopCourse
     public void TheLobbysShopButton_OpensTheShopOverTheLobby_AndEscapeClosesBackToIt()
     {
         BuildShop();
-        Press(Key.B, "the shop button's key");
+        Tap(Key.B, "the shop button's key");
         Frames(20);
         Check("the shop shows, the figure stands out, the lobby waits under it", () =>
             Shop.IsOpen && Ui.IsExclusiveUIShowing && Shop.previewModel!.GameObject.ActiveSelf && Lobby.IsInLobby && Ui.hudGroup!.Alpha == 0f);
 
-        Step("hold W and Space behind the shop", () => { Host.Input.SetKey(Key.W, true); Host.Input.SetKey(Key.Space, true); });
         var start = Player.Transform.Position;
-        Seconds(0.4f);
-        Step("let go", () => { Host.Input.SetKey(Key.W, false); Host.Input.SetKey(Key.Space, false); });
-        Assert.True(System.Numerics.Vector3.Distance(start, Player.Transform.Position) < 0.05f, "the player moved behind the shop");
+        Hold("W and Space behind the shop", 0.4f, Key.W, Key.Space);
+        Check("metres the player moved behind the shop", () => System.Numerics.Vector3.Distance(start, Player.Transform.Position), Is.AtMost(0.05f));
 
-        Press(Key.Escape, "escape");
+        Tap(Key.Escape, "escape");
         Frames(20);
         Check("back to the lobby", () =>
             !Shop.IsOpen && !Ui.shopManagerUI!.ActiveSelf && !Shop.previewModel!.GameObject.ActiveSelf

@@ -14,14 +14,6 @@ namespace Quillon.Game.Tests.Tutorial;
 /// <summary>The first run on the course the game ships, from the lobby's play button to the jump lesson.</summary>
 public class TutorialOnTheCourseTests() : SceneTest(new RuntimeOptions { Seed = 5, RethrowExceptions = true })
 {
-    void Press(Key key, string what)
-    {
-        Step($"press {what}", () => Host.Input.SetKey(key, true));
-        Frames(1);
-        Step($"let go of {what}", () => Host.Input.SetKey(key, false));
-        Frames(2);
-    }
-
     [Fact]
     public void TheJumpLesson_SaysInWordsWhatToPress_AboveTheDimmedScreen_UntilTheTap()
     {
@@ -31,8 +23,8 @@ public class TutorialOnTheCourseTests() : SceneTest(new RuntimeOptions { Seed = 
         Frames(3);
         var manager = ObbyManager.Instance!;
         var ui = manager.UIControl!;
-        Press(Key.Enter, "play");
-        Press(Key.X, "any key, for the card");
+        Tap(Key.Enter, "play");
+        Tap(Key.X, "any key, for the card");
         var trigger = Component.FindObjectsOfType<TutorialTrigger>().Single(t => t.tutorialIndex == TutorialControl.JumpStep);
         Step("walk into the jump lesson", () => manager.player!.Place(trigger.Transform.Position + new Vector3(0f, 0.05f, 0f)));
         Frames(3);
@@ -41,7 +33,7 @@ public class TutorialOnTheCourseTests() : SceneTest(new RuntimeOptions { Seed = 
         Check($"\"{hint.body!.Text}\" names the key and the pad button", () =>
             hint.IsShowing && hint.body!.Text.Contains("Space", StringComparison.Ordinal) && hint.body.Text.Contains("X on a pad", StringComparison.Ordinal));
         Check("drawn over the dim", () => hint.GetComponent<Canvas>()!.SortOrder > ui.uIFocusUtility!.canvas!.SortOrder);
-        Press(Key.Space, "Space");
+        Tap(Key.Space, "Space");
         Check("the tap jumps and the words go", () => Runtime.Time.TimeScale > 0f && !hint.IsShowing);
     }
 }

@@ -30,7 +30,7 @@ public class TutorialTests : FirstRunCourse
     void DismissCard()
     {
         Frames(1);
-        Press(Key.X, "any key");
+        Tap(Key.X, "any key");
         Check("the card has gone", () => Card is null);
     }
 
@@ -131,9 +131,9 @@ public class TutorialTests : FirstRunCourse
     {
         switch (how)
         {
-            case JumpTap.SpaceKey: Press(Key.Space, "Space"); break;
+            case JumpTap.SpaceKey: Tap(Key.Space, "Space"); break;
             case JumpTap.Mouse: Tap(Ui.jumpBtn!.button!, "the jump button"); break;
-            case JumpTap.PadButton: PressPad(JumpPad, "the jump button"); break;
+            case JumpTap.PadButton: Tap(JumpPad, "the jump button"); break;
         }
     }
 

@@ -1,3 +1,5 @@
+using Quillon.Engine.Storage;
+
 namespace Quillon.Obby.Progress;
 
 public sealed partial class ObbyDataManager
@@ -5,6 +7,9 @@ public sealed partial class ObbyDataManager
     public const string SaveDataKey = "SaveData";
     /// <summary>Where a record that could not be read in full is kept, as it was, for a person to recover.</summary>
     public const string BackupKey = "SaveData.bak";
+    const string RecordName = "The Obby save record";
+
+    SaveRecord<ObbySaveData>? storedRecord;
 
     // Reads and changes before the creation hook ran still see the stored progress.
     ObbySaveData Record
@@ -48,30 +53,14 @@ public sealed partial class ObbyDataManager
         var record = currentSaveData!;
         record.equipItems.Clear();
         foreach (var (slot, item) in equipedItems) record.equipItems.Add(new ObbySaveData.EquipItemData { type = slot, id = item.id });
-        var prefs = Runtime.Prefs;
-        var text = ObbySaveJson.Write(record);
-        // An unchanged record still asks for what is pending (the coins, the name, a write that
-        // failed) to be written; a changed one is written by setting it, or by the open batch's end.
-        if (prefs.HasKey(SaveDataKey) && prefs.GetString(SaveDataKey) == text) return prefs.Save();
-        prefs.SetString(SaveDataKey, text);
-        return !prefs.IsFailing;
+        return StoredRecord.Save(record);
     }
 
-    ObbySaveData ReadStoredRecord()
-    {
-        var prefs = Runtime.Prefs;
-        if (!prefs.HasKey(SaveDataKey)) return new ObbySaveData();
-        var text = prefs.GetString(SaveDataKey);
-        var problems = new List<string>();
-        var record = ObbySaveJson.Read(text, problems, out var state);
-        if (state == SaveTextState.Whole) return record;
+    // A record that cannot be read in full is kept under BackupKey as it was; what could be read is taken.
+    SaveRecord<ObbySaveData> StoredRecord =>
+        storedRecord ??= new(new PreferenceRecordPlace(Runtime.Prefs, SaveDataKey, BackupKey), ObbySaveJson.Form, RecordName, Runtime.Log.Warning);
 
-        if (text.Length > 0) prefs.SetString(BackupKey, text);
-        var kept = state == SaveTextState.Unreadable ? "started a new record" : "kept the rest";
-        Runtime.Log.Warning($"The Obby save record is {(state == SaveTextState.Unreadable ? "unreadable" : "damaged")} " +
-            $"({string.Join("; ", problems)}); {kept} and kept the old text under \"{BackupKey}\".");
-        return record;
-    }
+    ObbySaveData ReadStoredRecord() => StoredRecord.Load() ?? new ObbySaveData();
 
     // An id the catalogue lacks (or names an item of another slot) is skipped: the slot then wears
     // its default. A slot named twice keeps the first.

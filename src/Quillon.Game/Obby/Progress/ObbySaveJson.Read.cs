@@ -5,16 +5,6 @@ using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Obby.Progress;
 
-/// <summary>What reading a saved record found wrong with it.</summary>
-enum SaveTextState
-{
-    Whole,
-    /// <summary>Some members or entries had the wrong shape and were left out; the rest was taken.</summary>
-    Damaged,
-    /// <summary>Not a JSON object at all: nothing could be taken.</summary>
-    Unreadable,
-}
-
 static partial class ObbySaveJson
 {
     static readonly JsonDocumentOptions _readerOptions = new()
@@ -28,15 +18,15 @@ static partial class ObbySaveJson
     /// an entry of the wrong shape is left out, and each of these is named in
     /// <paramref name="problems"/>. Unknown members are ignored. Item ids are not checked here.
     /// </summary>
-    public static ObbySaveData Read(string text, List<string> problems, out SaveTextState state)
+    public static ObbySaveData Read(string text, List<string> problems, out RecordState state)
     {
         var record = new ObbySaveData();
-        state = SaveTextState.Whole;
+        state = RecordState.Whole;
         var document = JsonText.TryParse(text, _readerOptions, out var whyNot);
         if (document is null)
         {
             problems.Add($"not valid JSON ({whyNot})");
-            state = SaveTextState.Unreadable;
+            state = RecordState.Unreadable;
             return record;
         }
         using (document)
@@ -45,7 +35,7 @@ static partial class ObbySaveJson
             if (root.ValueKind != JsonValueKind.Object)
             {
                 problems.Add($"the top level is a JSON {root.ValueKind}, not an object");
-                state = SaveTextState.Unreadable;
+                state = RecordState.Unreadable;
                 return record;
             }
             int before = problems.Count;
@@ -57,7 +47,7 @@ static partial class ObbySaveJson
                 if (TryEnum(gender, out SkinData.Gender g)) record.preferedGender = g;
                 else problems.Add($"\"{GenderName}\" is not a gender: {gender.GetRawText()}");
             }
-            if (problems.Count > before) state = SaveTextState.Damaged;
+            if (problems.Count > before) state = RecordState.Damaged;
         }
         return record;
     }

@@ -48,7 +48,7 @@ public sealed class SaveNoticeTests : SavedCourse
         Frames(5);
         Check("the notice is still up over the next scene", () => Showing && Notice.whereText!.Text == PrefsPath);
 
-        Press(Key.Escape, "Esc");
+        Tap(Key.Escape, "Esc");
         Until("the notice is gone", () => !Notice.GameObject.ActiveSelf, 30);
         Check("the game has its input back", () => !ScreenInputHold.IsHeld);
 
@@ -75,7 +75,7 @@ public sealed class SaveNoticeTests : SavedCourse
         BlockTheDataFolder();
         Step("earn coins again", () => Store.Money += 1);
         Until("the notice is up again", () => Showing, 5);
-        Check("the console says so again", () => FailureLines.Length == 2);
+        Check("the console says so again", () => FailureLines.Length, 2);
     }
 
     public enum Way { Escape, Enter, CloseButton, KeepPlayingButton, PadB }
@@ -93,20 +93,11 @@ public sealed class SaveNoticeTests : SavedCourse
         Frames(20);
         switch (way)
         {
-            case Way.Escape: Press(Key.Escape, "Esc"); break;
-            case Way.Enter: Press(Key.Enter, "Enter"); break;
+            case Way.Escape: Tap(Key.Escape, "Esc"); break;
+            case Way.Enter: Tap(Key.Enter, "Enter"); break;
             case Way.CloseButton: Step("click the close button", () => Notice.closeBtn!.Press()); break;
             case Way.KeepPlayingButton: Step("click Keep playing", () => Notice.keepPlayingBtn!.Press()); break;
-            case Way.PadB:
-                Step("press B", () =>
-                {
-                    Host.Input.GamepadConnected = true;
-                    Host.Input.SetGamepadButton(GamepadButton.East, true);
-                });
-                Frames(2);
-                Step("let go of B", () => Host.Input.SetGamepadButton(GamepadButton.East, false));
-                Frames(2);
-                break;
+            case Way.PadB: Tap(GamepadButton.East, "B"); break;
         }
         Until("the notice is gone", () => !Notice.GameObject.ActiveSelf, 30);
         Check("the lobby under it took nothing", () => Manager.UIControl!.lobbyUI!.IsInLobby && Manager.UIControl.pauseMenu is not { IsPaused: true });
