@@ -34,6 +34,39 @@ public sealed class SceneInstance<T>(bool searchScene = false) where T : Compone
 }
 
 /// <summary>
+/// A capability that a scene's controller offers its scene (an interface it implements, such as
+/// "the course" for the course's elements): registered on creation, forgotten on destruction, and
+/// with <paramref name="searchScene"/> looked for in the scene when none is registered.
+/// </summary>
+public sealed class SceneCapability<T>(bool searchScene = false) where T : class
+{
+    readonly HostStatic<T?> slot = new();
+
+    public T? Value
+    {
+        get
+        {
+            var v = slot.Value;
+            if (v is not null && Live(v)) return v;
+            if (!searchScene) return null;
+            v = Component.FindObjectOfType<T>();
+            slot.Value = v;
+            return v;
+        }
+    }
+
+    public void Set(T provider) => slot.Value = provider;
+
+    /// <summary>Forgets the provider if it is this one (call from the destruction hook).</summary>
+    public void Clear(T provider)
+    {
+        if (ReferenceEquals(slot.Value, provider)) slot.Value = null;
+    }
+
+    static bool Live(T v) => v is not Component c || c.Exists();
+}
+
+/// <summary>
 /// "Template by asset path": the first read with no live instance loads the template at the address,
 /// waits for it, instantiates it and takes its component. Missing template: nothing.
 /// </summary>

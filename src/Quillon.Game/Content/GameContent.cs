@@ -1,9 +1,9 @@
+using Quillon.App;
 using Quillon.Content.Boot;
 using Quillon.Content.Demo;
 using Quillon.Content.Placeholders;
 using Quillon.Content.Sound;
 using Quillon.Engine.Core;
-using Quillon.World.Core;
 
 namespace Quillon.Content;
 
@@ -15,9 +15,8 @@ public static class GameContent
         GameLayers.Define(runtime.Layers);
         // Input is the first system: its frame start must run before every other system and component.
         InputContent.Register(runtime);
-        Obby.UI.UIScaleSetting.Apply(runtime);
+        UIScaleSetting.Apply(runtime);
         AudioContent.Register(runtime);
-        Catalogue.ObbyDataContent.Register(runtime);
         SdkContent.Register(runtime);
         Services.ServiceContent.Register(runtime);
         App.Saving.SaveNoticeContent.Register(runtime);

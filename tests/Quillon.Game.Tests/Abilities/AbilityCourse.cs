@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Catalogue;
 using Quillon.Content.Sound;
 using Quillon.Engine.Audio;
@@ -11,7 +12,6 @@ using Quillon.Obby.Abilities;
 using Quillon.Obby.Course;
 using Quillon.Obby.Progress;
 using Quillon.Testing;
-using Quillon.World.Core;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Game.Tests.Abilities;
@@ -74,7 +74,7 @@ public abstract class AbilityCourse : SceneTest
         Hazard("lava", new Vector3(16f, 0.25f, 0f), new Vector3(2f, 0.5f, 4f), "");
         Hazard("void", new Vector3(0f, -10f, 0f), new Vector3(200f, 1f, 200f), DeathBlock.FallDamage);
 
-        var body = new GameObject("player") { Tag = TeleportGate.PlayerTag };
+        var body = new GameObject("player") { Tag = GameTags.Player };
         body.Transform.Position = new Vector3(0f, TowerTop + 0.05f, 0f);
         Controller = body.AddComponent(new ThirdPersonController());
         body.AddComponent(new ThirdPersonInput());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content;
 using Quillon.Content.Bots;
 using Quillon.Engine.Core;

@@ -16,7 +16,6 @@ using Quillon.Obby.Course;
 using Quillon.Obby.Progress;
 using Quillon.Obby.UI;
 using Quillon.Testing;
-using Quillon.World.Core;
 
 namespace Quillon.Game.Tests.Hud;
 
@@ -45,7 +44,7 @@ public abstract class HudCourse : SceneTest
     protected ObbyDataManager Store => ObbyDataManager.Instance!;
     protected InfoUIControl Info => Ui.infoUI!;
     protected LobbyUIControl Lobby => Ui.lobbyUI!;
-    protected PlayerControlActions Actions => ExtraInputManager.Instance!.PlayerInput.PlayerControl;
+    protected PlayerControlActions Actions => GameInput.Instance!.Actions;
 
     protected void Build(int checkpoints = 4, int storedIndex = 0)
     {
@@ -61,7 +60,7 @@ public abstract class HudCourse : SceneTest
         floor.Transform.Position = new Vector3(Spacing * checkpoints / 2f, -0.5f, 0f);
         floor.AddComponent(new BoxCollider { Size = new Vector3(Spacing * (checkpoints + 2), 1f, 20f) });
 
-        var body = new GameObject("player") { Tag = TeleportGate.PlayerTag };
+        var body = new GameObject("player") { Tag = GameTags.Player };
         var controller = body.AddComponent(new ThirdPersonController());
         Player = body.AddComponent(new ObbyPlayerControl());
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -1,5 +1,7 @@
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
+using Quillon.Obby.Abilities;
 using Quillon.Testing;
 using Quillon.World.Core;
 
@@ -158,9 +160,10 @@ public sealed class InputManagerTests : SceneTest
         m.SwitchWeaponInput.Subscribe(() => raised.Add("SwitchWeapon"));
         m.ActiveCursor.Subscribe(() => raised.Add("ActiveCursor"));
         m.AimInput.Subscribe(() => raised.Add("Aim"));
-        m.FlyInput.AddListener(() => raised.Add("Fly"));
-        m.ShieldInput.AddListener(() => raised.Add("Shield"));
-        m.ReverseTimeInput.AddListener(() => raised.Add("ReverseTime"));
+        var obby = ObbyInput.Instance!;
+        obby.FlyInput.AddListener(() => raised.Add("Fly"));
+        obby.ShieldInput.AddListener(() => raised.Add("Shield"));
+        obby.ReverseTimeInput.AddListener(() => raised.Add("ReverseTime"));
         Press(key);
         Assert.Equal(expected, string.Join(" ", raised));
     }
@@ -187,7 +190,7 @@ public sealed class InputManagerTests : SceneTest
     [Fact]
     public void FlyUpAndFlyDown_ArePolledWhileHeld()
     {
-        var m = Manager;
+        var m = ObbyInput.Instance!;
         Step("hold space and shift", () =>
         {
             Host.Input.SetKey(Key.Space, true);
@@ -209,6 +212,18 @@ public sealed class InputManagerTests : SceneTest
         Step("release", () => Release(Key.LeftCtrl));
         Step("press ctrl again", () => Press(Key.LeftCtrl));
         Check("cursor free", () => !Host.Input.CursorLocked);
+    }
+
+    [Fact]
+    public void ActiveCursor_WithBothModesListening_TogglesMouseLookOnce_AndReachesEachModeOnce()
+    {
+        var input = InputSystem.Of(Runtime);
+        int city = 0, obby = 0;
+        Manager.ActiveCursor.Subscribe(() => city++);
+        ObbyInput.Instance!.ActiveCursor.Subscribe(() => obby++);
+        Step("press ctrl", () => Press(Key.LeftCtrl));
+        Check("cursor locked", () => input.MouseLook && Host.Input.CursorLocked);
+        Check("each mode heard it once", () => (city, obby) == (1, 1));
     }
 
     [Fact]

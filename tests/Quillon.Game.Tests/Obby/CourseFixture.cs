@@ -24,7 +24,7 @@ public abstract class CourseFixture : SceneTest
         {
             var walkable = new GameObject("Walkable course").Transform;
             Course = piece(new CourseBuilder(walkable).Checkpoint()).Checkpoint();
-            var body = new GameObject("Player") { Tag = Quillon.Obby.Course.TeleportGate.PlayerTag };
+            var body = new GameObject("Player") { Tag = Quillon.App.GameTags.Player };
             body.Transform.Position = Course.Checkpoints[0].Transform.Position;
             Runner = body.AddComponent(new ThirdPersonController());
             Climber = body.AddComponent(new FreeClimb());

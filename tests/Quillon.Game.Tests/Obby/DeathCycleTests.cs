@@ -10,7 +10,7 @@ public class DeathCycleTests : TestCourse
     static int SeedRolling(int roll)
     {
         for (int seed = 0; ; seed++)
-            if (new RandomSource(seed).Range(0, ObbyManager.HelpRollRange) == roll) return seed;
+            if (new RandomSource(seed).Range(0, DeathCycle.HelpRollRange) == roll) return seed;
     }
 
     // The chance in percent is 10 x deaths - 40 x helps shown - 20: each row rolls just inside or

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
@@ -44,7 +45,7 @@ public abstract class TestCourse : SceneTest
         floor.Transform.Position = new Vector3(Spacing * checkpoints / 2f, -0.5f, 0f);
         floor.AddComponent(new BoxCollider { Size = new Vector3(Spacing * (checkpoints + 2), 1f, 20f) });
 
-        var body = new GameObject("player") { Tag = TeleportGate.PlayerTag };
+        var body = new GameObject("player") { Tag = GameTags.Player };
         body.AddComponent(new ThirdPersonController());
         Player = body.AddComponent(new ObbyPlayerControl());
 

@@ -106,7 +106,6 @@ public static class ObbyBots
         ArgumentNullException.ThrowIfNull(ranking);
         var hooks = manager.Hooks;
         hooks.AddPlayerToRanking = index => ranking.AddCandidate(PlayerName(), index, true);
-        hooks.UpdateRanking = (entry, index) => ranking.UpdateRankingTable(entry as RankingUI.RankingCandidate, index);
         var refresh = hooks.RefreshPlayerInfo;
         hooks.RefreshPlayerInfo = () =>
         {

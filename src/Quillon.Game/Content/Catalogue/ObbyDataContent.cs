@@ -9,9 +9,16 @@ public static class ObbyDataContent
 {
     public const string ObjectName = "ObbyDataManager";
 
-    /// <summary>Makes the store's template available, so the first use of the store in any scene builds it.</summary>
-    public static void Register(Runtime runtime) =>
-        runtime.Assets.Register(new Template(ObbyDataManager.TemplateAddress, () => Build(null)));
+    /// <summary>
+    /// Makes the store's template available, so the first use of the store builds it. The Obby's
+    /// scenes register it; registering it again changes nothing.
+    /// </summary>
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!runtime.Assets.Contains(ObbyDataManager.TemplateAddress))
+            runtime.Assets.Register(new Template(ObbyDataManager.TemplateAddress, () => Build(null)));
+    }
 
     /// <summary>Puts the store into the current scene (under <paramref name="parent"/>), or returns the live one.</summary>
     public static ObbyDataManager Create(Transform? parent = null)

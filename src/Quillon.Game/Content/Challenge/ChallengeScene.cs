@@ -10,9 +10,11 @@ public static class ChallengeScene
 {
     public const string Name = "challenge";
 
+    /// <summary>The scene, and the Obby data store it plays with.</summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        Catalogue.ObbyDataContent.Register(runtime);
         if (runtime.Scenes.Find(Name) is not null) return;
         runtime.Scenes.Register(Name, Build);
     }

@@ -23,11 +23,18 @@ public sealed class CheckpointLight : Component
 
     protected override void Update()
     {
-        if (checkpoint is null || ObbyManager.Instance is not { } manager) return;
-        if (index < 0 || index >= manager.checkpointList.Count || manager.checkpointList[index] != checkpoint)
-            index = manager.checkpointList.IndexOf(checkpoint);
-        bool lit = index >= 0 && index <= manager.CurrentCPIndex;
+        if (checkpoint is null || RunningCourse.Course is not { } course) return;
+        var list = course.Checkpoints;
+        if (index < 0 || index >= list.Count || list[index] != checkpoint) index = IndexOf(list, checkpoint);
+        bool lit = index >= 0 && index <= course.CurrentCPIndex;
         if (lit != IsLit) Paint(lit);
+    }
+
+    static int IndexOf(IReadOnlyList<CheckPoint> list, CheckPoint checkpoint)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == checkpoint) return i;
+        return -1;
     }
 
     void Paint(bool lit)

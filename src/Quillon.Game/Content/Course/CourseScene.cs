@@ -1,12 +1,8 @@
-using System.Numerics;
 using Quillon.App;
 using Quillon.Content.Characters;
 using Quillon.Content.Sound;
-using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
-using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
-using Quillon.Engine.ThirdPerson;
 using Quillon.Obby.Course;
 
 namespace Quillon.Content.Course;
@@ -23,8 +19,12 @@ public static class CourseScene
     public const float CameraPivotHeight = 2.4f; // m above the feet: just over the head
     public const float CameraPitch = 24f;        // degrees down
 
+    static readonly PlayerCameraLook _look = new(CameraFov, CameraFar, Color.FromBytes(44, 40, 92), CameraDistance, CameraPivotHeight, CameraPitch);
+
+    /// <summary>The scene, and the Obby data store its lobby and course play with.</summary>
     public static void Register(Runtime runtime)
     {
+        Catalogue.ObbyDataContent.Register(runtime);
         if (runtime.Scenes.Find(Name) is not null) return;
         runtime.Scenes.Register(Name, Build);
     }
@@ -51,17 +51,11 @@ public static class CourseScene
     /// </summary>
     internal static T Furnish<T>(T manager, IReadOnlyList<CheckPoint> checkpoints) where T : ObbyManager
     {
-        var player = Player(checkpoints[0].Transform.Position);
+        var body = PlayerRig.Body(checkpoints[0].Transform.Position);
+        var model = DressableCharacter.Build("Model", body.Transform);
+        var player = body.GameObject.AddComponent(new ObbyPlayerControl { skinChange = model });
         Bots.PlayerNameTag.AddTo(player);
-        var camera = MainCamera(player.Transform);
-        player.Controller.CameraTransform = camera.Transform;
-        // The on-screen stick (WASD and the left stick drive it too) and the camera swipe feed the axes.
-        var controls = new GameObject("Controls");
-        controls.AddComponent(new VirtualJoystick());
-        controls.AddComponent(new RotationJoystick());
-        var input = player.GameObject.AddComponent(new ThirdPersonInput());
-        input.Controller = player.Controller;
-        input.Camera = camera;
+        var camera = PlayerRig.Follow(body, _look);
         Abilities.ObbyAbilityContent.AddTo(player);
 
         Catalogue.ObbyDataContent.Create();
@@ -79,29 +73,5 @@ public static class CourseScene
         // The gate is handed on: a scene being built wakes its objects only once it is complete.
         Revive.ReviveContent.Attach(manager, adsGate);
         return manager;
-    }
-
-    static ObbyPlayerControl Player(Vector3 at)
-    {
-        var root = new GameObject("Player") { Tag = TeleportGate.PlayerTag, Layer = GameLayers.Player };
-        root.Transform.Position = at;
-        var model = DressableCharacter.Build("Model", root.Transform);
-        root.AddComponent(new ThirdPersonController());
-        root.AddComponent(new FreeClimb());
-        return root.AddComponent(new ObbyPlayerControl { skinChange = model });
-    }
-
-    static ThirdPersonCamera MainCamera(Transform target)
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = CameraFov;
-        camera.FarClipPlane = CameraFar;
-        camera.SkyBelow = Color.FromBytes(44, 40, 92);
-        go.AddComponent<AudioListener>();
-        return go.AddComponent(new ThirdPersonCamera
-        {
-            Target = target, Distance = CameraDistance, PivotHeight = CameraPivotHeight, RestPitch = CameraPitch, Pitch = CameraPitch,
-        });
     }
 }

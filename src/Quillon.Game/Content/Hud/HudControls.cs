@@ -1,10 +1,10 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Icons;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
 using Quillon.Engine.UI;
 using Quillon.Obby.UI;
-using Quillon.World.Core;
 using static Quillon.Content.Hud.HudLayout;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
@@ -38,7 +38,7 @@ internal static class HudControls
 
     public static UINode Build(ObbyUIControl ui, MovementStickView stickView, HudWiring wiring)
     {
-        var actions = ExtraInputManager.Instance?.PlayerInput.PlayerControl;
+        var actions = GameInput.Instance?.Actions;
         var movement = new UINode("Walking controls") { Children = { Jump(ui, actions?.Jump) } }.Fill();
         var flight = new UINode("Flight controls")
         {

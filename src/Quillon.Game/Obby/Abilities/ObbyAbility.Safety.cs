@@ -43,7 +43,7 @@ public sealed partial class ObbyAbility
     {
         if (Now <= safePosStamp || !IsGrounded || characterController is not { } c || c.LockMovement) return;
         safePosStamp = Now + SafeSamplePeriod;
-        if (!c.IsDead) ObbyManager.Instance?.UpdateSafePos(Position);
+        if (!c.IsDead) RunningCourse.Reversal?.UpdateSafePos(Position);
     }
 
     protected override void OnDisable()

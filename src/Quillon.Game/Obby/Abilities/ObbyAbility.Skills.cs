@@ -34,7 +34,7 @@ public sealed partial class ObbyAbility
 
     bool CanStartGlide => !gliding && !IsDead;
 
-    bool CanReverse => !IsDead && ObbyManager.Instance is { CanReverseTime: true };
+    bool CanReverse => !IsDead && RunningCourse.Reversal is { CanReverseTime: true };
 
     /// <summary>One use granted outright, with no charge and no video (the stage help reward).</summary>
     public void ActivateSkill(SkillType type)
@@ -78,7 +78,7 @@ public sealed partial class ObbyAbility
         if (Charges(SkillType.TimeReversal) > 0)
         {
             var from = Position;
-            ObbyManager.Instance!.ResetPlayerPosition(true);
+            RunningCourse.Reversal!.ReverseTime();
             Spend(SkillType.TimeReversal);
             TimeReversed?.Invoke(from, Position);
             return;

@@ -5,7 +5,6 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
-using Quillon.World.Core;
 
 namespace Quillon.Obby.Abilities;
 
@@ -87,7 +86,7 @@ public sealed partial class ObbyAbility : Component
 
     float safePosStamp;
 
-    ExtraInputManager? inputManager;
+    ObbyInput? inputManager;
     Animator? animator;
     Action<AnimationEvent>? endJumpHandler;
 
@@ -120,7 +119,7 @@ public sealed partial class ObbyAbility : Component
         audioSource ??= GetComponent<AudioSource>();
         mainCam = Camera.Main;
 
-        inputManager = ExtraInputManager.Instance;
+        inputManager = ObbyInput.Instance;
         if (inputManager is { } m)
         {
             m.JumpInput.Subscribe(JumpInput);
@@ -153,7 +152,7 @@ public sealed partial class ObbyAbility : Component
 
     protected override void OnDestroy()
     {
-        if (ExtraInputManager.HaveInstance && inputManager is { } m)
+        if (ObbyInput.HaveInstance && inputManager is { } m)
         {
             m.JumpInput.Unsubscribe(JumpInput);
             m.ActiveCursor.Unsubscribe(ActiveCursor);

@@ -14,8 +14,6 @@ namespace Quillon.Obby.Challenge;
 /// </summary>
 public sealed class ChallengeChest : Component
 {
-    public const string PlayerTag = Course.TeleportGate.PlayerTag;
-
     public GameObject? message;
     public TweenAnimation? openAnimation;
     public Transform? itemPosition;
@@ -54,7 +52,7 @@ public sealed class ChallengeChest : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (opened || !other.CompareTag(PlayerTag) || Manager is not { } m) return;
+        if (opened || !other.CompareTag(GameTags.Player) || Manager is not { } m) return;
         var from = itemPosition?.Position ?? Transform.Position;
         if (!m.OpenChest(from))
         {
@@ -69,6 +67,6 @@ public sealed class ChallengeChest : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(PlayerTag)) message?.SetActive(false);
+        if (other.CompareTag(GameTags.Player)) message?.SetActive(false);
     }
 }

@@ -12,8 +12,6 @@ namespace Quillon.Obby.Challenge;
 /// </summary>
 public sealed class ChallengeKey : Component
 {
-    public const string PlayerTag = Course.TeleportGate.PlayerTag;
-
     public ResourceGainUIElement? resourceElement;
     public AudioClip? collectSFX;
 
@@ -46,7 +44,7 @@ public sealed class ChallengeKey : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsTaken || !other.CompareTag(PlayerTag)) return;
+        if (IsTaken || !other.CompareTag(GameTags.Player)) return;
         IsTaken = true;
         SetShown(false);
         var visual = Manager?.UIControl?.resourceVisualCtrl;

@@ -33,7 +33,7 @@ public sealed partial class ObbyChallengeManager
         if (player.Exists()) player!.Controller.IsInvulnerable = on;
     }
 
-    void KeepReturnGuard(bool shieldUp)
+    internal void KeepReturnGuard(bool shieldUp)
     {
         if (!shieldUp && IsReturning) SetInvulnerable(true);
     }

@@ -5,7 +5,7 @@ using Quillon.Engine.ThirdPerson;
 namespace Quillon.Obby.Course;
 
 /// <summary>
-/// A stage's respawn pose and its progress trigger; its index in the manager's list is its stage.
+/// A stage's respawn pose and its progress trigger; its index in the course's list is its stage.
 /// Trigger and solid contact do the same.
 /// </summary>
 public class CheckPoint : Component
@@ -22,6 +22,6 @@ public class CheckPoint : Component
             return;
         }
         if (other.GetComponent<ThirdPersonController>() is null) return;
-        if (ObbyManager.Instance is { } manager) manager.CurrentCheckPoint = this;
+        RunningCourse.Course?.Reach(this);
     }
 }

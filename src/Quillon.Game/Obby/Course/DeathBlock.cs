@@ -30,6 +30,6 @@ public class DeathBlock : Component
         // The same hit every time: made once, and again only if the block's kind was changed.
         if (hit is null || hit.DamageType != damageType) hit = new Damage(LethalDamage, ActiveRagdoll: true, DamageType: damageType);
         health.TakeDamage(hit);
-        if (ignoreInvunerability && health.IsInvulnerable) ObbyManager.Instance?.ResetPlayerPosition(false);
+        if (ignoreInvunerability && health.IsInvulnerable) RunningCourse.Course?.ReturnToCheckpoint();
     }
 }

@@ -1,3 +1,4 @@
+using Quillon.Engine.Rendering;
 using Quillon.Obby.Progress;
 using Quillon.Services;
 
@@ -28,15 +29,12 @@ public sealed class ObbyCourseHooks
     /// <summary>By default through the analytics gateway, which drops events until analytics is up.</summary>
     public Action<string> LogEvent { get; set; } = Analytics.LogEventByName;
 
-    /// <summary>Adds the player to the live ranking at a checkpoint index; returns its entry.</summary>
-    public Func<int, object?> AddPlayerToRanking { get; set; } = static _ => null;
+    /// <summary>Adds the player to the live ranking at a checkpoint index; returns its row, which the course moves on.</summary>
+    public Func<int, IRankingEntry?> AddPlayerToRanking { get; set; } = static _ => null;
 
     /// <summary>Refreshes the name tag and model, the profile display and the ranking name.</summary>
     public Action RefreshPlayerInfo { get; set; } = static () => { };
 
     /// <summary>Hands the main camera to the in-game ad placement service.</summary>
-    public Action<object> HandCameraToAds { get; set; } = static _ => { };
-
-    /// <summary>Moves the player's ranking entry to a checkpoint index.</summary>
-    public Action<object?, int> UpdateRanking { get; set; } = static (_, _) => { };
+    public Action<Camera> HandCameraToAds { get; set; } = static _ => { };
 }

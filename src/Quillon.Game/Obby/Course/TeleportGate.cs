@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson;
@@ -12,7 +13,6 @@ namespace Quillon.Obby.Course;
 /// </summary>
 public class TeleportGate : Component
 {
-    public const string PlayerTag = "Player";
     const float ArrivalHeight = 1f;    // m above the checkpoint
 
     public int targetStageIndex;
@@ -25,10 +25,10 @@ public class TeleportGate : Component
 
     public void Enter(GameObject other)
     {
-        var manager = ObbyManager.Instance;
-        if (manager is not null && targetStageIndex >= 0 && targetStageIndex < manager.checkpointList.Count)
+        var checkpoints = RunningCourse.Course?.Checkpoints;
+        if (checkpoints is not null && targetStageIndex >= 0 && targetStageIndex < checkpoints.Count)
         {
-            var cp = manager.checkpointList[targetStageIndex].Transform;
+            var cp = checkpoints[targetStageIndex].Transform;
             var pos = cp.Position + Vector3.UnitY * ArrivalHeight;
             if (other.GetComponent<ThirdPersonController>() is { } controller) controller.Teleport(pos, cp.Rotation);
             // A bot on the mesh is carried by its agent, which would put a body moved alone back.
@@ -41,7 +41,7 @@ public class TeleportGate : Component
             }
             return;
         }
-        if (other.CompareTag(PlayerTag))
+        if (other.CompareTag(GameTags.Player))
         {
             // Standing in the gate raises enter again on a teleport or re-entry: one load is enough.
             if (exitLoad is not null) return;

@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 
@@ -12,6 +13,6 @@ public class VisualOnCollision : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(TeleportGate.PlayerTag)) effect?.SetActive(true);
+        if (other.CompareTag(GameTags.Player)) effect?.SetActive(true);
     }
 }

@@ -20,7 +20,6 @@ public sealed class ObbyItem : Component
 {
     public const string CollectPlacement = "video_collect_item";
     public const string EventSuffix = "_item";
-    public const string PlayerTag = TeleportGate.PlayerTag;
     public const int ExpirySeconds = 30;   // after the player has passed the pickup's checkpoint
 
     static readonly WaitSeconds _oneSecond = new(1f);
@@ -116,11 +115,11 @@ public sealed class ObbyItem : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PlayerTag)) acceptElement?.SetActive(true);
+        if (other.CompareTag(GameTags.Player)) acceptElement?.SetActive(true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(PlayerTag)) acceptElement?.SetActive(false);
+        if (other.CompareTag(GameTags.Player)) acceptElement?.SetActive(false);
     }
 }

@@ -1,5 +1,4 @@
 using Quillon.Engine.Storage;
-using Quillon.Obby.Course;
 
 namespace Quillon.Obby.Progress;
 
@@ -36,7 +35,7 @@ public sealed partial class ObbyDataManager
     }
 
     /// <summary>
-    /// Writes the record and refreshes the running course's player info. False when the preference
+    /// Writes the record and raises <see cref="Saved"/>. False when the preference
     /// file could not be written (the preference store then raises its SaveFailed, and the progress
     /// is kept in memory, to be written by a later save). Inside an open batch of the preference
     /// store the write is left to the batch's end, and this says true.
@@ -45,7 +44,7 @@ public sealed partial class ObbyDataManager
     {
         if (currentSaveData is null) return true;
         var written = WriteRecord();
-        if (ObbyManager.Instance is { } course) course.UpdatePlayerInfo();
+        _saved.Value?.Invoke();
         return written;
     }
 

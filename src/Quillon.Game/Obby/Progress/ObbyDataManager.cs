@@ -22,6 +22,7 @@ public sealed partial class ObbyDataManager : Component
     public const int VideoPrice = 100;   // coins one rewarded video is worth toward an item
 
     static readonly HostStatic<ObbyDataManager?> _instance = new();
+    static readonly HostStatic<Action?> _saved = new();
 
     public Dictionary<string, ShopItemData> ShopItemList { get; init; } = new(StringComparer.Ordinal);
 
@@ -55,6 +56,17 @@ public sealed partial class ObbyDataManager : Component
     {
         add => PrefSwitches.PrefValueChanged += value;
         remove => PrefSwitches.PrefValueChanged -= value;
+    }
+
+    /// <summary>
+    /// Raised after every save (the course refreshes the player's name and looks from it). Like
+    /// <see cref="PrefValueChanged"/> the list belongs to the runtime, so a listener hears whichever
+    /// store is live.
+    /// </summary>
+    public static event Action? Saved
+    {
+        add => _saved.Value += value;
+        remove => _saved.Value -= value;
     }
 
     public static bool HaveInstance => _instance.Value.Exists();

@@ -61,7 +61,7 @@ public sealed class FadingTile : Component
         if (State != Phase.Solid || solid is null) return;
         if (other.GetComponent<CharacterMotor>() is not { IsGrounded: true } motor || motor.GroundCollider != solid) return;
         Enter(Phase.Shaking);
-        if (other.CompareTag(TeleportGate.PlayerTag)) GlobalAudioManager.Instance?.PlaySound(crackSound);
+        if (other.CompareTag(GameTags.Player)) GlobalAudioManager.Instance?.PlaySound(crackSound);
     }
 
     protected override void Update()

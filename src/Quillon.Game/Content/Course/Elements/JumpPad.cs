@@ -48,7 +48,7 @@ public sealed class JumpPad : Component
         if (other.GetComponent<ThirdPersonController>() is { } controller) controller.IsJumping = true;
         sinceLaunch = 0f;
         Launches++;
-        if (other.CompareTag(TeleportGate.PlayerTag)) GlobalAudioManager.Instance?.PlaySound(sound);
+        if (other.CompareTag(GameTags.Player)) GlobalAudioManager.Instance?.PlaySound(sound);
         return true;
     }
 

@@ -1,6 +1,7 @@
 using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Obby.Bots;
+using Quillon.Obby.Course;
 
 namespace Quillon.Obby.UI.Ranking;
 
@@ -13,10 +14,15 @@ public sealed class RankingUI : Component
 {
     public const int VisibleRows = 4;
 
-    public sealed class RankingCandidate(string name, int stage)
+    public sealed class RankingCandidate(string name, int stage) : IRankingEntry
     {
         public string name = name;
         public int stage = stage;
+
+        // The table the entry was added to, which moves it; none for an entry made on its own.
+        internal RankingUI? table;
+
+        public void MoveTo(int checkpointIndex) => table?.UpdateRankingTable(this, checkpointIndex);
 
         public override string ToString() => $"{name} ({stage})";
     }
@@ -48,7 +54,7 @@ public sealed class RankingUI : Component
 
     public RankingCandidate AddCandidate(string name, int stage, bool isPlayer)
     {
-        var entry = new RankingCandidate(name, stage);
+        var entry = new RankingCandidate(name, stage) { table = this };
         candidates.Add(entry);
         if (isPlayer) player = entry;
         announcer?.Announce(name, AnnouncerUI.Type.LogIn);

@@ -1,6 +1,6 @@
 using Quillon.Engine.Core;
 
-namespace Quillon.Content;
+namespace Quillon.App;
 
 /// <summary>The game's named layers beyond the engine's own.</summary>
 public static class GameLayers

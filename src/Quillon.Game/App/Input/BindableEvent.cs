@@ -1,4 +1,4 @@
-namespace Quillon.World.Core;
+namespace Quillon.App;
 
 /// <summary>
 /// An argument-less event that scene objects (wired when a scene is built) and code both listen to.

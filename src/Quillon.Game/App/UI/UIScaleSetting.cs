@@ -1,10 +1,8 @@
-using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Storage;
 using Quillon.Engine.UI;
-using Quillon.Obby.Progress;
 
-namespace Quillon.Obby.UI;
+namespace Quillon.App;
 
 /// <summary>
 /// The player's UI scale: a whole percent in the preference store, from 75 to 150 in steps of 5,
@@ -40,13 +38,12 @@ public static class UIScaleSetting
         UISystem.Of(runtime).Scale = Stored(runtime.Prefs) / 100f;
     }
 
-    /// <summary>Keeps a new scale (through the Obby data store, whose listeners hear it, when there is one) and shows it at once.</summary>
+    /// <summary>Keeps a new scale (the settings' listeners hear it) and shows it at once.</summary>
     public static void Set(Runtime runtime, int percent)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         percent = Valid(percent);
-        if (ObbyDataManager.Instance is { } store) store.UpdatePrefValue(PrefKey, percent);
-        else PrefSwitches.Update(PrefKey, percent);
+        PrefSwitches.Update(PrefKey, percent);
         UISystem.Of(runtime).Scale = percent / 100f;
     }
 }
