@@ -41,7 +41,9 @@ public sealed class ExtraResourceManager : Component
             var template = Runtime.Current.Assets.LoadAsync<Template>(TemplateAddress).WaitForCompletion();
             var created = template is not null ? Instantiate(template).GetComponent<ExtraResourceManager>() : null;
             created ??= new GameObject("PfResourceManager").AddComponent<ExtraResourceManager>();
-            return HaveInstance ? _instance.Value : created;
+            // Asked for while a scene is being built, it would wake only once the scene is complete.
+            created.Prepare();
+            return _instance.Value;
         }
     }
 
@@ -52,6 +54,12 @@ public sealed class ExtraResourceManager : Component
             Destroy(GameObject);
             return;
         }
+        Prepare();
+    }
+
+    void Prepare()
+    {
+        if (shelf is not null) return;
         _instance.Value = this;
         DontDestroyOnLoad(GameObject);
         var holder = new GameObject(ShelfName, Transform);
