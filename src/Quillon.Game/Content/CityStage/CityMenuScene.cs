@@ -28,8 +28,8 @@ public static class CityMenuScene
     const float PanelHeight = 560f;
     const float Inset = 48f;
     const float ButtonWidth = PanelWidth - 2 * Inset;
-    static readonly Vector3 _cameraAt = new(-1.1f, 1.55f, 4.6f);
-    static readonly Vector3 _lookAt = new(-1.1f, 1.05f, 0f);
+    static readonly Vector3 _cameraAt = new(-1.9f, 1.9f, 7.4f);
+    static readonly Vector3 _lookAt = new(-1.9f, 1.2f, 0f);
     static readonly Color _stage = Color.FromHex("#FFD64F");
     static readonly Color _stageRim = Color.FromHex("#E8A23B");
     static readonly Color _street = Color.FromHex("#5B6478");
@@ -96,7 +96,7 @@ public static class CityMenuScene
         }
         var preview = new GameObject("Preview", root).Transform;
         preview.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        preview.LocalRotation = MathX.Euler(0f, 200f, 0f);
+        preview.LocalRotation = MathX.Euler(0f, 20f, 0f);
         return preview;
     }
 
@@ -104,7 +104,7 @@ public static class CityMenuScene
     {
         var go = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         var camera = go.AddComponent<Engine.Rendering.Camera>();
-        camera.FieldOfView = 40f;
+        camera.FieldOfView = 34f;
         camera.FarClipPlane = 200f;
         go.AddComponent<AudioListener>();
         go.Transform.Position = _cameraAt;

@@ -21,7 +21,7 @@ public static class CityStage
     public const string GemsName = "Gems";
     public const string FreeCameraName = "Free Camera";
     // With no player to follow, the free camera looks at the spawn from here.
-    static readonly Vector3 _overviewOffset = new(0f, 14f, -18f);   // m
+    static readonly Vector3 _overviewOffset = new(0f, 30f, -34f);   // m
 
     static readonly HostStatic<Func<ExtraStageManager, ExtraPlayerControl?>?> _buildPlayer = new();
 

@@ -17,7 +17,7 @@ public sealed class YardPlan
     public const float BlockHeight = 8f;      // m of a '#'
     public const float StoreyHeight = 3f;     // m of each storey a digit counts
     const float GroundThickness = 0.5f;       // m
-    static readonly Color _pavement = Color.FromHex("#C9CFDB");
+    static readonly Color _pavement = Color.FromHex("#AEB6C8");
     static readonly Color[] _blocks = [Color.FromHex("#FF7B6E"), Color.FromHex("#5CC4FF"), Color.FromHex("#B79AF7"), Color.FromHex("#5EDCB0"), Color.FromHex("#FFB86B")];
 
     readonly string[] rows;
@@ -31,7 +31,7 @@ public sealed class YardPlan
             foreach (var c in row)
             {
                 if (c == 'S') spawns++;
-                else if (c is not ('.' or '#' or 'g' or ' ') && !char.IsAsciiDigit(c)) throw new ArgumentException($"'{c}' is not a cell of a yard plan.", nameof(rows));
+                else if (c is not ('.' or 'g' or ' ') && !IsBuilding(c)) throw new ArgumentException($"'{c}' is not a cell of a yard plan.", nameof(rows));
             }
         if (spawns != 1) throw new ArgumentException($"A yard plan needs one spawn 'S', not {spawns}.", nameof(rows));
         return new YardPlan(rows);
@@ -48,7 +48,7 @@ public sealed class YardPlan
         var root = new GameObject(name).Transform;
         Transform? spawn = null;
         var gems = new List<Vector3>();
-        int block = 0;
+        var blocks = BlockNumbers();
         for (int r = 0; r < rows.Length; r++)
         {
             for (int c = 0; c < rows[r].Length; c++)
@@ -56,10 +56,11 @@ public sealed class YardPlan
                 char cell = rows[r][c];
                 if (cell == ' ') continue;
                 var at = CellCentre(c, r);
-                if (char.IsAsciiDigit(cell) || cell == '#')
+                if (IsBuilding(cell))
                 {
                     float height = cell == '#' ? BlockHeight : (cell - '0') * StoreyHeight;
-                    Solid($"Block {block}", root, at + new Vector3(0f, height / 2f, 0f), new Vector3(Cell, height, Cell), _blocks[block++ % _blocks.Length]);
+                    int block = blocks[(r, c)];
+                    Solid($"Block {block}", root, at + new Vector3(0f, height / 2f, 0f), new Vector3(Cell, height, Cell), _blocks[block % _blocks.Length]);
                     continue;
                 }
                 Solid("Pavement", root, at - new Vector3(0f, GroundThickness / 2f, 0f), new Vector3(Cell, GroundThickness, Cell), _pavement);
@@ -71,6 +72,34 @@ public sealed class YardPlan
         }
         return new StageSpots(spawn!, gems);
     }
+
+    static bool IsBuilding(char cell) => cell == '#' || char.IsAsciiDigit(cell);
+
+    // Touching building cells are one block, in one colour; blocks are numbered in reading order.
+    Dictionary<(int Row, int Column), int> BlockNumbers()
+    {
+        var numbers = new Dictionary<(int, int), int>();
+        var open = new Stack<(int Row, int Column)>();
+        int next = 0;
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < rows[r].Length; c++)
+            {
+                if (!IsBuilding(rows[r][c]) || numbers.ContainsKey((r, c))) continue;
+                open.Push((r, c));
+                numbers[(r, c)] = next;
+                while (open.TryPop(out var at))
+                    foreach (var (dr, dc) in _neighbours)
+                    {
+                        int nr = at.Row + dr, nc = at.Column + dc;
+                        if (nr < 0 || nr >= rows.Length || nc < 0 || nc >= rows[nr].Length || !IsBuilding(rows[nr][nc]) || !numbers.TryAdd((nr, nc), next)) continue;
+                        open.Push((nr, nc));
+                    }
+                next++;
+            }
+        return numbers;
+    }
+
+    static readonly (int, int)[] _neighbours = [(-1, 0), (1, 0), (0, -1), (0, 1)];
 
     static void Solid(string name, Transform parent, Vector3 centre, Vector3 size, Color color)
     {

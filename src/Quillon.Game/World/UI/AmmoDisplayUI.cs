@@ -23,6 +23,7 @@ public sealed class AmmoDisplayUI : Component
         hooks = ExtraStageManager.Instance?.Hooks;
         if (hooks is not null) hooks.ReadoutsChanged += Bind;
         Bind();
+        Refresh();
     }
 
     protected override void OnDestroy()

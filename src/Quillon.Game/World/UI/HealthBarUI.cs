@@ -28,6 +28,7 @@ public sealed class HealthBarUI : Component
         hooks = ExtraStageManager.Instance?.Hooks;
         if (hooks is not null) hooks.ReadoutsChanged += Bind;
         Bind();
+        Refresh();
     }
 
     protected override void OnDestroy()
