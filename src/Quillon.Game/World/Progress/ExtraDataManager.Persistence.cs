@@ -22,6 +22,7 @@ public sealed partial class ExtraDataManager
     public readonly IReadOnlyList<ItemData> defaultInventory = [new(0, 1), new(10, 1), new(14, 16)];
 
     SaveRecord<SaveData>? record;
+    DateTime? gemDay;   // the day the gem lists in memory were drawn on
     IRecordPlace? place;
     SaveWatch? watch;
 
@@ -86,7 +87,9 @@ public sealed partial class ExtraDataManager
             currentDailyQuests = currentDailyQuests,
         };
         lastSave = save;
-        return Record.Save(save);
+        if (!Record.Save(save)) return false;
+        WriteGemDay();
+        return true;
     }
 
     /// <summary>
@@ -123,7 +126,10 @@ public sealed partial class ExtraDataManager
         lastSave = save;
     }
 
-    // The gems left in each map last only for the day they were drawn on.
+    // The gems left in each map last only for the day they were drawn on. "GemDate" names the day
+    // of the lists in the file, so it is written with the file: a day change forgets the lists in
+    // memory, and a second load before the next save (the map's, after the menu's) must not bring
+    // the old day's lists back.
     void TakeGemsOfToday(SaveData save)
     {
         var today = CalendarDay.Today;
@@ -131,10 +137,18 @@ public sealed partial class ExtraDataManager
         if (prefs.HasKey(GemDateKey) && CalendarDay.TryRead(prefs.GetString(GemDateKey), out var drawn) && CalendarDay.DaysBetween(drawn, today) < 1)
         {
             gemInMap = save.gemInMap;
+            gemDay = drawn;
             return;
         }
-        prefs.SetString(GemDateKey, CalendarDay.Write(today));
         gemInMap = new(StringComparer.Ordinal);
+        gemDay = today;
+    }
+
+    void WriteGemDay()
+    {
+        gemDay ??= CalendarDay.Today;
+        var day = CalendarDay.Write(gemDay.Value);
+        if (Runtime.Prefs.GetString(GemDateKey, "") != day) Runtime.Prefs.SetString(GemDateKey, day);
     }
 
     List<ItemData> CopyOfDefaultInventory()
