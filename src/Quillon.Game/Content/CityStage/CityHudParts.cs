@@ -108,9 +108,9 @@ internal static class CityHudParts
         ammo.clip = clip;
         ammo.reserve = reserve;
         float split = _ammoSize.X * 0.58f;
+        // Shown at first: its display hides it on its first frame while no gun is held.
         return new UINode("Ammo")
         {
-            Active = false,
             Components = { new Image().Panelled(UIStyle.PanelDark, UIStyle.PanelDarkRim, 28f), ammo },
             Children =
             {
