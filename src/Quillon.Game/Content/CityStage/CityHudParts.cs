@@ -31,7 +31,7 @@ internal static class CityHudParts
     const float AmmoIcon = 92f;
     const float CrossSize = 72f;
     const float CrossBar = 22f;
-    const float CrossThickness = 6f;
+    const float CrossThickness = 8f;
     const float CardWidth = 760f;
     const float CardInset = 52f;
     const float TitleHeight = 84f;

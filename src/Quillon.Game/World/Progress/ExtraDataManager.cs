@@ -61,7 +61,10 @@ public sealed partial class ExtraDataManager : Component
             var template = Runtime.Current.Assets.LoadAsync<Template>(TemplateAddress).WaitForCompletion();
             if (template is null) return null;
             var created = Instantiate(template).GetComponent<ExtraDataManager>();
-            return HaveInstance ? _instance.Value : created;
+            // Asked for while a scene is being built, it wakes (and loads) only once the scene is
+            // complete: held from now on, so a second request does not make a twin.
+            if (created is not null && !HaveInstance) _instance.Value = created;
+            return _instance.Value;
         }
     }
 
