@@ -23,9 +23,10 @@ public sealed partial class GameObject
         UpdateHierarchyActivity();
     }
 
+    // Called with the new parent already set: the object was a root of its old scene, if of any.
     void MoveToScene(Scene scene)
     {
-        if (Transform.Parent is null) Scene.RemoveRoot(this);
+        Scene.RemoveRoot(this);
         SetSceneRecursive(scene);
     }
 

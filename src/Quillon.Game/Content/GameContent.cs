@@ -1,7 +1,7 @@
 using Quillon.App;
 using Quillon.Content.Boot;
 using Quillon.Content.Demo;
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Content.Sound;
 using Quillon.Engine.Core;
 
@@ -25,8 +25,8 @@ public static class GameContent
         // the next index, 2 (the city's default map). The rest are reached by name.
         BootScene.Register(runtime);
         Course.CourseScene.Register(runtime);
-        CityPlaceholder.RegisterMap(runtime);
-        CityPlaceholder.RegisterMenu(runtime);
+        YardMap.Register(runtime);
+        CityStageContent.Register(runtime);
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);

@@ -1,7 +1,7 @@
 using Quillon.Content;
 using Quillon.Content.Boot;
 using Quillon.Content.Course;
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
 using Quillon.Engine.UI;
@@ -18,23 +18,21 @@ public sealed class SceneFlowTests : SceneTest
     [Fact]
     public void TheSceneList_StartsWithBootObbyAndTheCityMap_AndKeepsTheToolScenesByName()
     {
-        string[] expected = [BootScene.Name, CourseScene.Name, CityPlaceholder.MapSceneName, CityPlaceholder.MenuSceneName, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name];
+        string[] expected = [BootScene.Name, CourseScene.Name, YardMap.Name, CityMenuScene.Name, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name];
         Assert.Equal(expected, Runtime.Scenes.Definitions.Select(d => d.Name));
     }
 
     public enum Way { Button, Escape, PadB }
 
     [Theory]
-    [InlineData(CityPlaceholder.MapSceneName, Way.Button)]
-    [InlineData(CityPlaceholder.MapSceneName, Way.Escape)]
-    [InlineData(CityPlaceholder.MenuSceneName, Way.PadB)]
-    public void ACityPlaceholder_SaysItIsNotBuilt_AndLeadsBackToTheObby(string scene, Way way)
+    [InlineData(Way.Button)]
+    [InlineData(Way.Escape)]
+    [InlineData(Way.PadB)]
+    public void TheCityMenu_LeadsBackToTheObby(Way way)
     {
-        Step($"load {scene}", () => Runtime.Scenes.LoadScene(scene));
+        Step("load the city menu", () => Runtime.Scenes.LoadScene(CityMenuScene.Name));
         Frames(2);
-        var labels = Component.FindObjectsOfType<Label>();
-        Check("it says the city is not built", () => labels.Any(l => l.Text.Contains("not built yet", StringComparison.Ordinal)));
-        var back = Component.FindObjectsOfType<Button>().Single();
+        var back = Component.FindObjectsOfType<Button>().Single(b => b.Name == CityMenuScene.BackText);
         switch (way)
         {
             case Way.Button: Step("click back", back.Press); break;
@@ -58,6 +56,6 @@ public sealed class SceneFlowTests : SceneTest
         var gate = new GameObject("Exit gate").AddComponent(new TeleportGate { targetStageIndex = 999 });
         var player = ObbyManager.Instance!.player!.GameObject;
         Step("enter the exit", () => gate.Enter(player));
-        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MapSceneName, 5);
+        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name, YardMap.Name, 5);
     }
 }

@@ -46,7 +46,7 @@ public class LessonHoldTests : FirstRunCourse
     public void ASceneChangeDuringTheJumpLesson_LeavesTheNextSceneRunning()
     {
         ReachTheJumpLesson();
-        Step("load the city menu under the lesson", () => Runtime.Scenes.LoadScene(Quillon.Content.Placeholders.CityPlaceholder.MenuSceneName));
+        Step("load the city menu under the lesson", () => Runtime.Scenes.LoadScene(Quillon.Content.CityStage.CityMenuScene.Name));
         Frames(2);
         Check("running", () => Runtime.Time.TimeScale, 1f);
         Check("nobody holding it", () => Holders, "");

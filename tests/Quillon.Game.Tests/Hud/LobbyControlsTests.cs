@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillon.Content.Course;
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Engine.Input;
 using Quillon.Obby.Tutorial;
 using Quillon.Obby.UI.Revive;
@@ -72,6 +72,6 @@ public sealed class LobbyControlsTests : RealLobby
         LoadTheLobby();   // a later start: the offer came on the course, at checkpoint 3
         Check("the city button shows", () => Lobby.switchModeBtn!.GameObject.ActiveInHierarchy);
         Tap(Key.Tab, "Tab");
-        Until("in the city", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 10);
+        Until("in the city", () => Runtime.Scenes.ActiveScene.Name, CityMenuScene.Name, 10);
     }
 }

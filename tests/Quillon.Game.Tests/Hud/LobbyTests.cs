@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine.Input;
 using Quillon.Content.Hud;
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Content.Sound;
 using Quillon.Obby.UI;
 
@@ -38,13 +38,13 @@ public class LobbyTests : HudCourse
     public void TheModeSwitch_ShowsTheCoverFirst_ThenLoadsTheTargetScene()
     {
         Build();
-        Assert.Equal(CityPlaceholder.MenuSceneName, Lobby.targetScene);
+        Assert.Equal(CityMenuScene.Name, Lobby.targetScene);
         string course = Runtime.Scenes.ActiveScene.Name;
 
         Step("press the mode switch", () => Lobby.switchModeBtn!.Press());
         Check("the cover is up and the course still runs", () => Ui.IsLoadingShown && Runtime.Scenes.ActiveScene.Name == course);
 
-        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 5);
+        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityMenuScene.Name, 5);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class LobbyTests : HudCourse
 
         Assert.Equal([ModeOfferUI.FailEvent], logged);
         Assert.True(Ui.IsLoadingShown);
-        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 5);
+        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityMenuScene.Name, 5);
     }
 
     [Fact]

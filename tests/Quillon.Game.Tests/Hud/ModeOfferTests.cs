@@ -1,4 +1,4 @@
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Obby.UI;
 
 namespace Quillon.Game.Tests.Hud;
@@ -19,7 +19,7 @@ public class ModeOfferTests : HudCourse
         Seconds(0.5f);
         Step("accept", offer.Accept);
         Assert.Equal([expected], events);
-        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityPlaceholder.MenuSceneName, 300);
+        Until("the other mode has loaded", () => Runtime.Scenes.ActiveScene.Name, CityMenuScene.Name, 300);
     }
 
     [Fact]
@@ -35,6 +35,6 @@ public class ModeOfferTests : HudCourse
         Seconds(0.5f);
         Assert.False(offer.IsOpen);
         Assert.Empty(events);
-        Assert.NotEqual(CityPlaceholder.MenuSceneName, Runtime.Scenes.ActiveScene.Name);
+        Assert.NotEqual(CityMenuScene.Name, Runtime.Scenes.ActiveScene.Name);
     }
 }

@@ -1,5 +1,5 @@
 using Quillon.App;
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Engine.Input;
 using Quillon.Engine.UI;
 using Quillon.Obby.UI;
@@ -117,7 +117,7 @@ public class PauseMenuTests : HudCourse
         Build();
         Play();
         Tap(Key.Escape, "pause");
-        Step("load the city menu under the pause", () => Runtime.Scenes.LoadScene(CityPlaceholder.MenuSceneName));
+        Step("load the city menu under the pause", () => Runtime.Scenes.LoadScene(CityMenuScene.Name));
         Frames(2);
 
         Assert.Equal(1f, Runtime.Time.TimeScale);

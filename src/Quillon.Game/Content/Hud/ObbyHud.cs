@@ -1,6 +1,6 @@
 using Quillon.App;
 using Quillon.Content.Icons;
-using Quillon.Content.Placeholders;
+using Quillon.Content.CityStage;
 using Quillon.Content.Shop;
 using Quillon.Content.Sound;
 using Quillon.Engine.UI;
@@ -39,7 +39,7 @@ public static class ObbyHud
         var ui = new ObbyUIControl();
         var lobby = new LobbyUIControl
         {
-            uiControl = ui, lobbyBGM = LobbyMusic.Clip, ingameBGM = SoundBank.DefaultMusic, targetScene = CityPlaceholder.MenuSceneName,
+            uiControl = ui, lobbyBGM = LobbyMusic.Clip, ingameBGM = SoundBank.DefaultMusic, targetScene = CityMenuScene.Name,
         };
         var info = new InfoUIControl();
         var money = new ObbyMoneyDisplay();
