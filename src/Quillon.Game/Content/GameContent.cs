@@ -27,6 +27,7 @@ public static class GameContent
         Course.CourseScene.Register(runtime);
         CityPlaceholder.RegisterMap(runtime);
         CityPlaceholder.RegisterMenu(runtime);
+        CityPlayer.CityPlayerContent.Register(runtime);
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);
