@@ -27,10 +27,10 @@ public static class GameContent
         Course.CourseScene.Register(runtime);
         CityPlaceholder.RegisterMap(runtime);
         CityPlaceholder.RegisterMenu(runtime);
-        CityPlayer.CityPlayerContent.Register(runtime);
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);
         Challenge.ChallengeScene.Register(runtime);
+        CityPlayer.CityPlayerContent.Register(runtime);
     }
 }

@@ -37,13 +37,13 @@ public sealed class GrappleTests : CityPlayerTest
 
         Until("the line flies out", () => Player.GrapplingHook!.IsShown, 30);
         Until("pulling", () => Player.IsPulling, 30);
-        Check("the controller and its gravity stand aside", () => (Controller.Enabled, Controller.Motor.Enabled), (false, false));
+        Check("the controller and its gravity stand aside", () => (Controller.Enabled, Player.GravityOff), (false, true));
         Frames(2);
         Check("flying at the anchor, no slower than the floor", () => Vector3.Dot(Velocity, Vector3.UnitZ), Is.AtLeast(Player.minGrappleSpeed - 0.5f));
 
         Until("let go", () => !Player.IsHooked, 120);
         Check("near the tower", () => Position.Z, Is.AtLeast(face - ExtraPlayerControl.ArrivalDistance - 1f));
-        Check("walking again", () => (Controller.Enabled, Controller.Motor.Enabled, Player.GrapplingHook!.IsShown), (true, true, false));
+        Check("walking again", () => (Controller.Enabled, Player.GravityOff, Player.GrapplingHook!.IsShown), (true, false, false));
         Check("the hook button is dim", () => Player.Hud.HookActive, false);
     }
 
@@ -63,7 +63,7 @@ public sealed class GrappleTests : CityPlayerTest
         Until("the throw is over", () => !Player.GrapplePrep, 60);
         Check("pulled or put away", () => Player.IsHooked, holds);
         if (holds) return;
-        Check("walking as before", () => (Controller.Enabled, Controller.Motor.Enabled, Player.GrapplingHook!.IsShown), (true, true, false));
+        Check("walking as before", () => (Controller.Enabled, Player.GravityOff, Player.GrapplingHook!.IsShown), (true, false, false));
         Check("the hook button is dim", () => Player.Hud.HookActive, false);
     }
 
@@ -91,6 +91,6 @@ public sealed class GrappleTests : CityPlayerTest
         Tap(Key.Space, "jump");
         Check("let go", () => Player.IsHooked, false);
         Check("falling from a standstill", () => new Vector2(Velocity.X, Velocity.Z).Length(), Is.AtMost(0.5f));
-        Check("the controller has it again", () => (Controller.Enabled, Controller.Motor.Enabled), (true, true));
+        Check("the controller has it again", () => (Controller.Enabled, Player.GravityOff), (true, false));
     }
 }

@@ -68,8 +68,8 @@ public static class CityCharacterModels
         var (jump, hit, death) = model.Voice;
         rig.GameObject.AddComponent(new CharacterModelInfo
         {
-            leftArm = rig.HandL,
-            rightArm = rig.HandR,
+            leftArm = Grip("Left Grip", rig.HandL),
+            rightArm = Grip("Right Grip", rig.HandR),
             grapplingHook = hook.AddComponent<HookLine>(),
             animator = rig.Animator,
             skeleton = rig.Model,
@@ -78,5 +78,13 @@ public static class CityCharacterModels
             deadSound = [death],
         });
         return rig.GameObject;
+    }
+
+    // An empty point in the palm: what the hand holds is its first child, and only that.
+    static Transform Grip(string name, Transform hand)
+    {
+        var grip = new GameObject(name, hand).Transform;
+        grip.LocalPosition = new Vector3(0f, -RigSize.HandSize / 2f, 0f);
+        return grip;
     }
 }

@@ -26,7 +26,6 @@ public static class CityPlayerRig
     public const float CameraDistance = 6f;     // m behind the pivot
     public const float CameraPivotHeight = 1.7f; // m above the feet: the shoulders
     public const float CameraPitch = 12f;       // degrees down
-    const float GlideCameraDistance = 7f;       // m: a little wider in the air
     const float VoiceVolume = 0.9f;
 
     static readonly PlayerCameraLook _look = new(CameraFov, CameraFar, Color.FromBytes(96, 108, 150), CameraDistance, CameraPivotHeight, CameraPitch);
@@ -58,7 +57,8 @@ public static class CityPlayerRig
         {
             camera = camera.GetComponent<Camera>(),
             target = pivot,
-            cameraOffset = GlideCameraDistance,
+            // As far back as the orbit, so neither hand-over moves the view.
+            cameraOffset = CameraDistance,
         });
         glide.Enabled = false;
         player.glideCam = glide;

@@ -22,6 +22,7 @@ public sealed partial class ExtraPlayerControl
 
     bool gliding;
     float groundCheckDelay = GlideLandingDelay;
+    Vector3 glideVelocity;                             // m/s, horizontal, as steered
 
     public bool Gliding => gliding;
 
@@ -34,6 +35,7 @@ public sealed partial class ExtraPlayerControl
         groundCheckDelay = GlideLandingDelay;
         SetAnimatorBool(IsGlidingParameter, true);
         CrossFade(StartGlideState, StartGlideFade);
+        glideVelocity = Vector3.Zero;
         Velocity = Vector3.Zero;
         UseGlideCamera(true);
         Hud.SetGlideActive(true);
@@ -57,8 +59,7 @@ public sealed partial class ExtraPlayerControl
     {
         var move = controllerInput?.MoveInput ?? Vector3.Zero;
         var flat = new Vector3(move.X, 0f, move.Z);
-        var velocity = Velocity;
-        var horizontal = velocity with { Y = 0f };
+        var horizontal = glideVelocity;
         if (flat.Length() > NoSteering && GlideDirection(flat) is { } dir)
         {
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(dir), GlideTurnRate * MathX.Rad2Deg * dt);
@@ -69,6 +70,7 @@ public sealed partial class ExtraPlayerControl
         {
             horizontal = Vector3.Lerp(horizontal, Vector3.Zero, MathX.Clamp01(GlideStopRate * dt));
         }
+        glideVelocity = horizontal;
         Velocity = horizontal with { Y = -glideFallSpeed };
     }
 

@@ -33,6 +33,7 @@ public sealed partial class ExtraPlayerControl
     Vector3 grappleArchonPoint;
     bool grapplePrep;
     float lastGrappleInput;
+    float pullSpeed;                                   // m/s, as the pull sets it
     HookLine? grapplingHook;
 
     /// <summary>The anchor; the origin when there is none.</summary>
@@ -117,7 +118,8 @@ public sealed partial class ExtraPlayerControl
         var from = HookStart;
         float distance = Vector3.Distance(from, grappleArchonPoint);
         float share = Math.Clamp(distance / MathF.Max(effectiveDistance, 1e-3f), MinForceShare, 1f);
-        Velocity = Towards(from) * (grappleForce * share);
+        pullSpeed = grappleForce * share;
+        Velocity = Towards(from) * pullSpeed;
         FaceHorizontally(grappleArchonPoint - Position);
     }
 
@@ -130,8 +132,8 @@ public sealed partial class ExtraPlayerControl
             return;
         }
         if (grapplePrep) return;
-        float speed = Velocity.Length();
-        Velocity = Towards(from) * (speed > minGrappleSpeed ? speed - grappleSpeedLost * dt : minGrappleSpeed);
+        pullSpeed = pullSpeed > minGrappleSpeed ? MathF.Max(minGrappleSpeed, pullSpeed - grappleSpeedLost * dt) : minGrappleSpeed;
+        Velocity = Towards(from) * pullSpeed;
     }
 
     Vector3 Towards(Vector3 from)

@@ -6,7 +6,8 @@ namespace Quillon.World.Core;
 
 // Wearing another character model: a fresh copy of its template hangs under the hold, the
 // player's animator drives its bones, its hook line, climbing speed and sounds are the player's
-// now, and whatever the hands held moves into the new hands.
+// now, and whatever the hands held moves into the new hands. The model taken off is destroyed:
+// a swap comes after every revive and with every trial, and copies kept switched off would pile up.
 public sealed partial class ExtraPlayerControl
 {
     CharacterModelInfo? currentModel;
@@ -46,6 +47,7 @@ public sealed partial class ExtraPlayerControl
         if (characterController is { IsAlive: true } body) body.Enabled = !IsPulling && !gliding;
         Hold(heldLeft, currentModel.leftArm);
         Hold(heldRight, currentModel.rightArm);
+        if (previous is { IsAlive: true }) Destroy(previous.GameObject);
 
         if (mainCam is { IsAlive: true } cam) FaceHorizontally(-cam.Transform.Forward);
     }

@@ -171,12 +171,32 @@ public sealed partial class ExtraPlayerControl : Component
 
     void CrossFade(string state, float seconds) => animator?.CrossFadeInFixedTime(state, seconds);
 
-    // The motor is what pulls the character down and steers its body; while it is off the body
-    // keeps the velocity it is given.
+    // The motor pulls the character down; without its gravity (and with the controller off, which
+    // wants no walking) it keeps the velocity it is given, still sliding along what it touches.
+    // The motor stays on: switched off and on it would run after free climbing, which must follow it.
     void SetGravity(bool on)
     {
-        if (characterController is { IsAlive: true } c) c.Motor.Enabled = on;
+        if (characterController is not { IsAlive: true } c) return;
+        var motor = c.Motor;
+        if (!on)
+        {
+            if (gravityOff) return;
+            gravity = motor.Gravity;
+            motor.Gravity = 0f;
+            gravityOff = true;
+        }
+        else if (gravityOff)
+        {
+            motor.Gravity = gravity;
+            gravityOff = false;
+        }
     }
+
+    float gravity;
+    bool gravityOff;
+
+    /// <summary>The motor's gravity is switched off (gliding, pulled by the hook).</summary>
+    public bool GravityOff => gravityOff;
 
     void SetControl(bool on)
     {
@@ -184,6 +204,9 @@ public sealed partial class ExtraPlayerControl : Component
         if (controllerInput is { IsAlive: true } input) input.Enabled = on;
     }
 
+    // Written through the body to the motor, which carries the horizontal part as a push that
+    // dies down slowly (so control handed back keeps the momentum) and takes the vertical part as
+    // its own speed. Steering that must not lose speed to that dying down keeps its own figure.
     Vector3 Velocity
     {
         get => rbody?.Velocity ?? Vector3.Zero;
