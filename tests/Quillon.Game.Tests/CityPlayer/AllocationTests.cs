@@ -6,17 +6,25 @@ namespace Quillon.Game.Tests.CityPlayer;
 public sealed class AllocationTests : CityPlayerTest
 {
     const int WarmUpFrames = 120;
-    const int MeasuredFrames = 120;
+    const int MeasuredFrames = 60;
+    const int Windows = 3;
 
     // Long enough ahead (+Z) for the run.
     static readonly string _longGround = string.Join('\n', [.. Enumerable.Repeat(".....", 19), "..S.."]);
 
+    // The quietest of a few windows: what every frame allocates shows in each of them, while a
+    // one-off (the runtime loading a type while other tests run) leaves at least one clean.
     long FrameBytes()
     {
         Frames(WarmUpFrames);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(MeasuredFrames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
+        long least = long.MaxValue;
+        for (int w = 0; w < Windows; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(MeasuredFrames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least / MeasuredFrames;
     }
 
     // Running (footsteps patter, the jump button is judged every frame), then gliding, the

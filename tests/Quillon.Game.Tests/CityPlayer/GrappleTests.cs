@@ -51,7 +51,8 @@ public sealed class GrappleTests : CityPlayerTest
     [Theory]
     [InlineData('T', true)]
     [InlineData('L', false)]     // a block off the hook's layer
-    [InlineData('#', false)]     // the yard's wall: on the hook's layer, but the border
+    [InlineData('B', false)]     // on the hook's layer, but the border
+    [InlineData('#', false)]     // the yard's own wall
     [InlineData('.', false)]     // open sky
     public void AThrow_HoldsOnlyOnAGrappleSurfaceThatIsNoBorder(char ahead, bool holds)
     {

@@ -24,7 +24,9 @@ public static class CityPlayerRig
     const float CameraFov = 60f;                // degrees
     const float CameraFar = 600f;               // m: a street's length, under the fog
     public const float CameraDistance = 6f;     // m behind the pivot
-    public const float CameraPivotHeight = 1.7f; // m above the feet: the shoulders
+    // A little over the head, so the crosshair in the middle of the view (where the hook flies)
+    // shows above the figure rather than on it.
+    public const float CameraPivotHeight = 2.3f; // m above the feet
     public const float CameraPitch = 12f;       // degrees down
     const float VoiceVolume = 0.9f;
 

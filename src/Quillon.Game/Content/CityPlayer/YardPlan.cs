@@ -12,7 +12,7 @@ public sealed record YardSurface(string Name, float Height, int Layer, string Ta
 /// A small walled yard drawn in text, for trying the player's moves: one character per square
 /// cell, the first line the far (+Z) side. '.' is open ground, 'S' is open ground where the player
 /// starts; every other character is a block from the legend, cells of one letter in a rectangle
-/// making one box. The ground is one big slab under it all.
+/// making one box. The ground is one big slab under it all, reaching a margin beyond the drawing.
 /// </summary>
 public sealed class YardPlan
 {
@@ -57,12 +57,12 @@ public sealed class YardPlan
         return (a + b) / 2f + new Vector3(0f, legend[key].Height, 0f);
     }
 
-    /// <summary>Builds the ground and every block under <paramref name="parent"/>.</summary>
-    public void Build(Transform parent, IReadOnlyDictionary<char, YardSurface> legend, Color ground)
+    /// <summary>Builds the ground (<paramref name="margin"/> m wider than the drawing each way) and every block under <paramref name="parent"/>.</summary>
+    public void Build(Transform parent, IReadOnlyDictionary<char, YardSurface> legend, Color ground, float margin = 0f)
     {
         var size = Size;
-        Box("Ground", parent, new Vector3(size.X / 2f, -GroundDepth / 2f, size.Y / 2f), new Vector3(size.X, GroundDepth, size.Y), ground,
-            LayerTable.Default, "");
+        Box("Ground", parent, new Vector3(size.X / 2f, -GroundDepth / 2f, size.Y / 2f),
+            new Vector3(size.X + 2f * margin, GroundDepth, size.Y + 2f * margin), ground, LayerTable.Default, "");
         var done = new bool[Rows, Columns];
         for (int r = 0; r < Rows; r++)
         {
