@@ -56,6 +56,19 @@ public sealed class DamageTests : CityPlayerTest
         Check("crying out", () => (Voice.IsPlaying, Voice.Clip), (true, Player.CurrentModel!.deadSound[0]));
     }
 
+    // A hit as big as the health does not kill an invulnerable player (as just after a revive), so
+    // nothing is put away and there is no death cry.
+    [Fact]
+    public void AHitAsBigAsTheHealth_OnAnInvulnerablePlayer_LeavesTheGlideGoing()
+    {
+        Start(Doing.Gliding);
+        Step("make the player invulnerable", () => Controller.IsInvulnerable = true);
+        Step("take a hit as big as the health", () => Controller.TakeDamage(new Damage(Controller.CurrentHealth)));
+        Check("alive", () => Controller.IsDead, false);
+        Check("still gliding", () => Player.Gliding);
+        Check("no death cry", () => Voice.Clip == Player.CurrentModel!.deadSound[0], false);
+    }
+
     [Fact]
     public void AHitThatDoesNotKill_SoundsTheModelsHurt_AndTheGlideGoesOn()
     {

@@ -6,8 +6,9 @@ using Quillon.Engine.ThirdPerson;
 
 namespace Quillon.World.Core;
 
-// Hits and death: the worn model's voice, a haptic and a splash of blood for a hit; a hit that
-// will kill first puts away whatever the player was doing (the hook, a glide, a climb).
+// Hits and death: the worn model's voice and a haptic for every hit, a splash of blood for one
+// that hurts; one that will kill first puts away whatever the player was doing (the hook, a
+// glide, a climb).
 public sealed partial class ExtraPlayerControl
 {
     const float BloodHeight = 1.2f;                    // m above the feet, where a hit with no point shows
@@ -17,7 +18,9 @@ public sealed partial class ExtraPlayerControl
         if (IsDead || currentModel is null) return;
         PlayRandom(currentModel.hitSound, forced: false);
         GlobalAudioManager.Instance?.DoHaptic(HapticType.MediumImpact);
-        if (!characterController!.IsInvulnerable) Bleed();
+        if (characterController!.IsInvulnerable) return;
+        Bleed();
+        // Only a hit that will kill: an invulnerable player (just revived) lives on and keeps its glide.
         if (characterController.CurrentHealth <= damage.Value) OnDead();
     }
 

@@ -60,7 +60,7 @@ public sealed partial class ExtraPlayerControl
             StopGrapple();
             return;
         }
-        crosshair?.Show(isHook: true, isSniper: false);
+        Hud.Crosshair.Show(isHook: true, isSniper: false);
         characterController!.RotateWithCamera = true;
         SetAnimatorBool(IsGrapplingParameter, true);
         CrossFade(PrepHookState, PrepHookFade);
@@ -77,12 +77,12 @@ public sealed partial class ExtraPlayerControl
     void StartGrapple()
     {
         characterController!.RotateWithCamera = false;
-        crosshair?.Close();
+        Hud.Crosshair.Close();
         if (controllerInput is { IsAlive: true } input) input.Enabled = false;
         if (mainCam is { IsAlive: true } cam)
         {
             FaceHorizontally(cam.Transform.Forward);
-            var point = (crosshair ?? Hud.Crosshair).PointOn(Runtime.Devices.ScreenSize);
+            var point = Hud.Crosshair.PointOn(Runtime.Devices.ScreenSize);
             var ray = cam.ScreenPointToRay(point);
             if (PhysicsWorld.Of(Runtime).Raycast(ray.Origin, ray.Direction, out var hit, cam.FarClipPlane, grappleLayer,
                     QueryTriggerInteraction.Ignore) && !hit.Collider.GameObject.CompareTag(BorderTag))
@@ -155,7 +155,7 @@ public sealed partial class ExtraPlayerControl
     public void StopGrapple()
     {
         Hud.SetHookActive(false);
-        crosshair?.Close();
+        Hud.Crosshair.Close();
         if (grapplePrep)
         {
             if (characterController is { IsAlive: true } c) c.RotateWithCamera = false;

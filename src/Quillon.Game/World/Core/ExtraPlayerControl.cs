@@ -39,7 +39,6 @@ public sealed partial class ExtraPlayerControl : Component
     AudioSource? audioSource;
     Animator? animator;
     ExtraInputManager? inputManager;
-    CrosshairState? crosshair;
 
     /// <summary>The follow camera on the main camera that has the view while gliding.</summary>
     public CameraController? glideCam;
@@ -94,8 +93,7 @@ public sealed partial class ExtraPlayerControl : Component
     protected override void Start()
     {
         TakeLinks();
-        crosshair = Hud.Crosshair;
-        crosshair.Close();
+        Hud.Crosshair.Close();
     }
 
     void TakeLinks()
