@@ -2,8 +2,9 @@ namespace Quillon.Engine.Input;
 
 /// <summary>
 /// Turns binding paths such as "&lt;Keyboard&gt;/space", "&lt;Keyboard&gt;/ctrl" (either ctrl key),
-/// "&lt;Gamepad&gt;/dpad/right" or "&lt;Mouse&gt;/rightButton" into the controls they read. Names are
-/// matched without regard to case.
+/// "&lt;Gamepad&gt;/dpad/right", "&lt;Mouse&gt;/rightButton" or "&lt;Mouse&gt;/scrollDown" into the
+/// controls they read. Names are matched without regard to case. A wheel direction is down for the
+/// frame the wheel turned that way, so each notch is one press.
 /// </summary>
 internal static class ControlPath
 {
@@ -14,6 +15,8 @@ internal static class ControlPath
         ["leftButton"] = [new(ControlKind.MouseButton, (int)MouseButton.Left)],
         ["rightButton"] = [new(ControlKind.MouseButton, (int)MouseButton.Right)],
         ["middleButton"] = [new(ControlKind.MouseButton, (int)MouseButton.Middle)],
+        ["scrollUp"] = [new(ControlKind.MouseWheel, 1)],
+        ["scrollDown"] = [new(ControlKind.MouseWheel, -1)],
     };
 
     public static bool TryParse(string path, out InputControl[] controls)

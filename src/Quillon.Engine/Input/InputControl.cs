@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Quillon.Engine.Input;
 
-internal enum ControlKind : byte { Key, MouseButton, GamepadButton, Stick }
+internal enum ControlKind : byte { Key, MouseButton, GamepadButton, Stick, MouseWheel }
 
-/// <summary>One physical control a binding reads. A stick's index is 0 for the left, 1 for the right.</summary>
+/// <summary>
+/// One physical control a binding reads. A stick's index is 0 for the left, 1 for the right; the
+/// wheel's is the sign of the turn it reads (1 away from the player, -1 towards).
+/// </summary>
 internal readonly record struct InputControl(ControlKind Kind, int Index)
 {
     // Below this deflection a stick reads as centred; above it the range is stretched back to 0..1.
@@ -18,6 +21,7 @@ internal readonly record struct InputControl(ControlKind Kind, int Index)
         ControlKind.Key => devices.IsDown((Key)Index),
         ControlKind.MouseButton => devices.IsDown((MouseButton)Index),
         ControlKind.GamepadButton => devices.IsDown((GamepadButton)Index),
+        ControlKind.MouseWheel => devices.MouseWheel * Index > 0f,
         _ => ReadStick(devices).LengthSquared() >= ButtonPressPoint * ButtonPressPoint,
     };
 

@@ -61,6 +61,7 @@ public sealed partial class CharacterMotor
             ForgetPlatform(inheritMotion: wasGrounded, dt);
         }
         wasGrounded = IsGrounded;
+        commandedVerticalSpeed = verticalSpeed;
         body.link!.Body.Velocity = (horizontal + new Vector3(0f, vertical, 0f) + carry / dt).ToJ();
     }
 
@@ -103,6 +104,9 @@ public sealed partial class CharacterMotor
     /// </summary>
     void FollowSolverVertically()
     {
+        // A speed someone set since the last step (a climb, a jump in the air) is theirs to keep:
+        // the body has not had it yet, so its speed says nothing about it.
+        if (verticalSpeed != commandedVerticalSpeed) return;
         float actual = body.Velocity.Y;
         if (verticalSpeed < 0f && actual > verticalSpeed) verticalSpeed = MathF.Min(actual, 0f);
         else if (verticalSpeed > 0f && actual < verticalSpeed) verticalSpeed = MathF.Max(actual, 0f);

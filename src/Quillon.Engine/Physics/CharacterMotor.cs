@@ -41,6 +41,7 @@ public sealed partial class CharacterMotor : Component, IBodyDriver
     float radius = DefaultRadius;
     float height = DefaultHeight;
     float verticalSpeed;
+    float commandedVerticalSpeed;                        // the vertical speed as the last step left it
     Vector3 push;
     float ungroundTimer;
     float? pendingVerticalSpeed;

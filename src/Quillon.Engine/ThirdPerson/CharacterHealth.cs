@@ -10,12 +10,38 @@ public sealed class CharacterHealth
 {
     public const float DefaultMax = 100f;
 
-    public float Max { get; set; } = DefaultMax;
-    public float Current { get; private set; } = DefaultMax;
+    float max = DefaultMax;
+    float current = DefaultMax;
+
+    public float Max
+    {
+        get => max;
+        set
+        {
+            if (max == value) return;
+            max = value;
+            Changed?.Invoke();
+        }
+    }
+
+    public float Current
+    {
+        get => current;
+        private set
+        {
+            if (current == value) return;
+            current = value;
+            Changed?.Invoke();
+        }
+    }
+
     public bool IsDead { get; private set; }
     public bool IsInvulnerable { get; set; }
 
     public event Action<Damage>? DamageComing;
+
+    /// <summary>Raised after the current or the maximum health changed (a display follows it).</summary>
+    public event Action? Changed;
 
     public void Fill() => Current = Max;
 

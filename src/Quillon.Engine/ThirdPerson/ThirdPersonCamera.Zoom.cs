@@ -15,6 +15,9 @@ public sealed partial class ThirdPersonCamera
     public float MaxZoom { get; set; } = DefaultMaxZoom;
     public float ZoomStep { get; set; } = DefaultZoomStep;
 
+    /// <summary>Off where the wheel means something else (switching weapons); <see cref="Zoom"/> still works.</summary>
+    public bool ZoomWithWheel { get; set; } = true;
+
     /// <summary>Moves the wanted distance by wheel notches (positive: in, towards the target).</summary>
     public void Zoom(float notches)
     {
@@ -24,7 +27,7 @@ public sealed partial class ThirdPersonCamera
 
     void ZoomByWheel()
     {
-        float wheel = Runtime.Devices.MouseWheel;
+        float wheel = ZoomWithWheel ? Runtime.Devices.MouseWheel : 0f;
         if (wheel == 0f || Runtime.GetSystem<UISystem>() is { } ui && ui.IsPointerOverUI()) return;
         Zoom(wheel);
     }

@@ -105,6 +105,23 @@ public sealed partial class ThirdPersonCamera : Component
         Place(0f, snap: true);
     }
 
+    /// <summary>
+    /// Carries on from wherever the camera stands now, as after another camera controller had the
+    /// view: angles and distance are read from its pose, so taking over does not jump.
+    /// </summary>
+    public void AlignToView()
+    {
+        if (Target is null) return;
+        var forward = Transform.Forward;
+        Yaw = MathX.Repeat(MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg, 360f);
+        Pitch = Math.Clamp(MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * MathX.Rad2Deg, MinPitch, MaxPitch);
+        pivot = PivotOf(Target);
+        pivotVelocity = Vector3.Zero;
+        zoomedDistance = Distance;
+        currentDistance = Math.Clamp(Vector3.Distance(Transform.Position, pivot), MinDistance, zoomedDistance);
+        placed = true;
+    }
+
     /// <summary>Puts the camera at a point; it keeps its angles and eases back to the orbit when not frozen.</summary>
     public void SetPosition(Vector3 position)
     {

@@ -44,6 +44,9 @@ public sealed partial class ThirdPersonController
     /// <summary>Layers counted as ground for the game's own probes.</summary>
     public LayerMask GroundLayers { get; set; } = LayerMask.Of(LayerTable.Default);
 
+    /// <summary>Strafing: the body keeps facing where the camera looks while it walks any way, as when aiming.</summary>
+    public bool RotateWithCamera { get; set; }
+
     /// <summary>Holds the character in place (input ignored, no turning); gravity and jumps still apply.</summary>
     public bool LockMovement { get; set; }
 
@@ -69,7 +72,7 @@ public sealed partial class ThirdPersonController
         float accel = (motor.IsGrounded ? GroundAcceleration : AirAcceleration) * dt;
         horizontalVelocity = MathX.MoveTowards(horizontalVelocity, wanted, accel);
         motor.DesiredVelocity = horizontalVelocity;
-        if (!LockMovement) TurnTowards(horizontalVelocity, dt);
+        if (!LockMovement) TurnTowards(RotateWithCamera ? CameraForward() : horizontalVelocity, dt);
         FeedAnimator();
     }
 
@@ -77,11 +80,21 @@ public sealed partial class ThirdPersonController
     {
         var flat = new Vector3(input.X, 0f, input.Z);
         if (flat.LengthSquared() > 1f) flat = Vector3.Normalize(flat);
-        var view = CameraTransform ?? RenderWorld.Of(Runtime).MainCamera?.Transform;
+        var view = View;
         if (view is null) return flat;
         var forward = view.Forward;
         float yaw = MathF.Atan2(forward.X, forward.Z);
         return Vector3.Transform(flat, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+    }
+
+    Transform? View => CameraTransform ?? RenderWorld.Of(Runtime).MainCamera?.Transform;
+
+    // A unit vector (so it always turns the body), or zero with no camera or one looking straight down.
+    Vector3 CameraForward()
+    {
+        if (View is not { } view) return Vector3.Zero;
+        var f = view.Forward with { Y = 0f };
+        return f.LengthSquared() > 1e-8f ? Vector3.Normalize(f) : Vector3.Zero;
     }
 
     void TurnTowards(Vector3 velocity, float dt)

@@ -41,6 +41,13 @@ public sealed partial class ThirdPersonController : Component
         remove => health.DamageComing -= value;
     }
 
+    /// <summary>Raised after the current or the maximum health changed.</summary>
+    public event Action? HealthChanged
+    {
+        add => health.Changed += value;
+        remove => health.Changed -= value;
+    }
+
     /// <summary>Raised once per death, after health reached zero.</summary>
     public event Action<GameObject>? OnDead;
 

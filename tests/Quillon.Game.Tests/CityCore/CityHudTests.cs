@@ -74,6 +74,8 @@ public sealed class CityHudTests : CityFixture
     {
         EnterMap();
         var bar = Hud.GetComponentInChildren<HealthBarUI>(includeInactive: true)!;
+        Check("shown for the map's player", () => bar.GameObject.ActiveSelf);
+        Step("no readout", () => Stage.Hooks.Health = null);
         Check("hidden without a readout", () => bar.GameObject.ActiveSelf, false);
         var vitals = new Vitals();
         Step("the player gives its health", () => Stage.Hooks.Health = vitals);

@@ -34,15 +34,16 @@ internal static class CharacterModelTemplates
         }
     }
 
+    /// <summary>The template of the model with this ID; none when the build has no such model.</summary>
+    public static Template? Find(string id) => Runtime.Current.Assets.Load<Template>(AddressPrefix + id);
+
     public static GameObject Build(CityCharacters.Character character)
     {
         var rig = CharacterRig.Build(character.Look, character.ID);
-        var line = new GameObject("Hook line", rig.Transform);
-        var cord = line.AddComponent<MeshRenderer>();
-        cord.Primitive = PrimitiveMesh.Box;
-        cord.Color = _hookColor;
-        var hook = line.AddComponent<HookLine>();
-        line.SetActive(false);
+        // The rope leaves the right fist, where the hook is thrown from.
+        var line = new GameObject("Hook line", rig.HandR);
+        line.Transform.LocalPosition = new Vector3(0f, -RigSize.HandSize / 2f, 0f);
+        var hook = line.AddComponent(new HookLine { color = _hookColor });
         var voice = _voices.TryGetValue(character.ID, out var known) ? known.Value : CharacterVoices.Make(character.Name, character.VoicePitch);
         rig.GameObject.AddComponent(new CharacterModelInfo
         {
@@ -51,6 +52,7 @@ internal static class CharacterModelTemplates
             rightArm = Point(CharacterModelInfo.RightArmName, rig.HandR),
             grapplingHook = hook,
             animator = rig.Animator,
+            skeleton = rig.Model,
             climbSpeed = character.ClimbSpeed,
             jumpSound = [.. voice.Jump],
             hitSound = [.. voice.Hit],

@@ -1,3 +1,4 @@
+using Quillon.App;
 using SkillType = Quillon.Obby.Abilities.ObbyAbility.SkillType;
 
 namespace Quillon.Obby.Abilities;

@@ -1,5 +1,7 @@
 using Quillon.App;
 using Quillon.Engine.Core;
+using Quillon.Engine.Input;
+using Quillon.Engine.UI;
 
 namespace Quillon.World.Core;
 
@@ -7,7 +9,8 @@ namespace Quillon.World.Core;
 /// The open world's input events: one event per press of its "PlayerControl" actions, at its start.
 /// Lives on the game's input manager (<see cref="GameInput"/>) from the first read on and is kept
 /// for the whole run; subscribers come and go with their scenes and unsubscribe when destroyed
-/// (checking <see cref="HaveInstance"/> first).
+/// (checking <see cref="HaveInstance"/> first). On the desktop the left mouse button ("Fire" of the
+/// city's map) is an attack press too, unless it clicked the HUD.
 /// </summary>
 public sealed class ExtraInputManager : Component
 {
@@ -47,7 +50,14 @@ public sealed class ExtraInputManager : Component
             .On(c.SwitchWeapon, _ => SwitchWeaponInput.Raise())
             .On(c.Attack, _ => AttackInput.Raise())
             .On(c.ActiveCursor, _ => ActiveCursor.Raise())
-            .On(c.Aim, _ => AimInput.Raise());
+            .On(c.Aim, _ => AimInput.Raise())
+            .On(Shared.PlayerInput.CityControl.Fire, FireInput);
+    }
+
+    void FireInput(InputAction _)
+    {
+        if (Runtime.Devices.WasPressed(MouseButton.Left) && Runtime.GetSystem<UISystem>() is { } ui && ui.IsPointerOverUI()) return;
+        AttackInput.Raise();
     }
 
     protected override void OnDestroy()

@@ -22,7 +22,11 @@ public sealed class CharacterModelInfo : Component
     public Transform? rightArm;
     public HookLine? grapplingHook;
     public Animator? animator;
-    public int climbSpeed = DefaultClimbSpeed;
+
+    /// <summary>Where the bones hang; the wearer's animator binds to them (the model's root when not set).</summary>
+    public Transform? skeleton;
+
+    public int climbSpeed = DefaultClimbSpeed;   // times the free climb's own speed
     public List<AudioClip> jumpSound = [];
     public List<AudioClip> hitSound = [];
     public List<AudioClip> deadSound = [];

@@ -1,9 +1,9 @@
-namespace Quillon.Obby.Abilities;
+namespace Quillon.App;
 
 /// <summary>
-/// The HUD jump button as the abilities see it: a cover over the button (0 ready, 1 spent; it
-/// drains after a ground jump while the double jump is armed) and whether it shows the jump or the
-/// fly picture. The button draws it and redraws on <see cref="Changed"/>.
+/// The HUD jump button as the player's moves see it, in either mode: a cover over the button (0
+/// ready, 1 spent; it drains after a ground jump while the double jump is armed) and whether it
+/// shows the jump or the fly picture. The button draws it and redraws on <see cref="Changed"/>.
 /// </summary>
 public sealed class JumpButtonState
 {

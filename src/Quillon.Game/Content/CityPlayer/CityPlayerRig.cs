@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quillon.App;
+using Quillon.Content.Characters;
+using Quillon.Engine.Animation;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Core;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.ThirdPerson;
+using Quillon.Content.CityStage;
+using Quillon.World.Core;
+using Quillon.World.Progress;
+
+namespace Quillon.Content.CityPlayer;
+
+/// <summary>
+/// The open-world player as a city map gets it: the shared body with its controller and free
+/// climbing (walls on the grapple layer climb too), the player's animator and voice, the city
+/// layer over them with the hook on the grapple layer, and the main camera following it, with
+/// the glide's follow camera beside the orbit. The model is worn at the end of the first frame.
+/// </summary>
+public static class CityPlayerRig
+{
+    public const string ModelHoldName = "Model Hold";
+    public const string CameraPivotName = "Camera Pivot";
+
+    const float CameraFov = 60f;                // degrees
+    const float CameraFar = 600f;               // m: a street's length, under the fog
+    public const float CameraDistance = 6f;     // m behind the pivot
+    // A little over the head, so the crosshair in the middle of the view (where the hook flies)
+    // shows above the figure rather than on it.
+    public const float CameraPivotHeight = 2.3f; // m above the feet
+    public const float CameraPitch = 12f;       // degrees down
+    const float VoiceVolume = 0.9f;
+
+    static readonly PlayerCameraLook _look = new(CameraFov, CameraFar, Color.FromBytes(96, 108, 150), CameraDistance, CameraPivotHeight, CameraPitch);
+
+    public static ExtraPlayerControl Build(Vector3 at)
+    {
+        var body = PlayerRig.Body(at);
+        var root = body.GameObject;
+        var grapple = LayerMask.Of(GameLayers.Grapple);
+        body.GroundLayers = new LayerMask(LayerMask.Of(LayerTable.Default) | LayerMask.Of(GameLayers.Obstacle) | grapple);
+        root.GetComponent<FreeClimb>()!.ClimbableLayers = grapple;
+
+        var hold = new GameObject(ModelHoldName, body.Transform).Transform;
+        var pivot = new GameObject(CameraPivotName, body.Transform).Transform;
+        pivot.LocalPosition = new Vector3(0f, CameraPivotHeight, 0f);
+        root.AddComponent(new Animator { Controller = CharacterAnimations.Controller });
+        root.AddComponent(new AudioSource { Volume = VoiceVolume });
+        var player = root.AddComponent(new ExtraPlayerControl
+        {
+            ModelHold = hold,
+            grappleLayer = grapple,
+            runSound = [.. CityVoices.Footsteps],
+            startModel = CharacterModelTemplates.Find(ExtraDataManager.Instance?.CurrentModelID ?? ExtraDataManager.DefaultModelID),
+        });
+
+        var camera = PlayerRig.Follow(body, _look);
+        camera.ZoomWithWheel = false;
+        var glide = camera.GameObject.AddComponent(new CameraController
+        {
+            camera = camera.GetComponent<Camera>(),
+            target = pivot,
+            // As far back as the orbit, so neither hand-over moves the view.
+            cameraOffset = CameraDistance,
+        });
+        glide.Enabled = false;
+        player.glideCam = glide;
+        return player;
+    }
+}
