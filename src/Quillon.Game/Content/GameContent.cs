@@ -26,7 +26,7 @@ public static class GameContent
         // the next index, 2 (the city's default map). The rest are reached by name.
         BootScene.Register(runtime);
         Course.CourseScene.Register(runtime);
-        CityPlaceholder.RegisterMap(runtime);
+        City.CityScenes.Register(runtime);
         CityPlaceholder.RegisterMenu(runtime);
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);

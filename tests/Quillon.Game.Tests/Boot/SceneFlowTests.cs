@@ -1,5 +1,6 @@
 using Quillon.Content;
 using Quillon.Content.Boot;
+using Quillon.Content.City;
 using Quillon.Content.Course;
 using Quillon.Content.Placeholders;
 using Quillon.Engine.Core;
@@ -18,22 +19,25 @@ public sealed class SceneFlowTests : SceneTest
     [Fact]
     public void TheSceneList_StartsWithBootObbyAndTheCityMap_AndKeepsTheToolScenesByName()
     {
-        string[] expected = [BootScene.Name, CourseScene.Name, CityPlaceholder.MapSceneName, CityPlaceholder.MenuSceneName, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name];
+        string[] expected = [BootScene.Name, CourseScene.Name, CityScenes.CityName, CityScenes.HarbourName, CityPlaceholder.MenuSceneName, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name];
         Assert.Equal(expected, Runtime.Scenes.Definitions.Select(d => d.Name));
     }
 
     public enum Way { Button, Escape, PadB }
 
     [Theory]
-    [InlineData(CityPlaceholder.MapSceneName, Way.Button)]
-    [InlineData(CityPlaceholder.MapSceneName, Way.Escape)]
+    [InlineData(CityScenes.CityName, Way.Button)]
+    [InlineData(CityScenes.HarbourName, Way.Escape)]
     [InlineData(CityPlaceholder.MenuSceneName, Way.PadB)]
-    public void ACityPlaceholder_SaysItIsNotBuilt_AndLeadsBackToTheObby(string scene, Way way)
+    public void TheCityMapsAndMenu_LeadBackToTheObby(string scene, Way way)
     {
         Step($"load {scene}", () => Runtime.Scenes.LoadScene(scene));
         Frames(2);
-        var labels = Component.FindObjectsOfType<Label>();
-        Check("it says the city is not built", () => labels.Any(l => l.Text.Contains("not built yet", StringComparison.Ordinal)));
+        if (scene == CityPlaceholder.MenuSceneName)
+        {
+            var labels = Component.FindObjectsOfType<Label>();
+            Check("the menu says the city mode is not built", () => labels.Any(l => l.Text.Contains("not built yet", StringComparison.Ordinal)));
+        }
         var back = Component.FindObjectsOfType<Button>().Single();
         switch (way)
         {
@@ -55,7 +59,7 @@ public sealed class SceneFlowTests : SceneTest
         var gate = new GameObject("Exit gate").AddComponent(new TeleportGate { targetStageIndex = 999 });
         var player = ObbyManager.Instance!.player!.GameObject;
         Step("enter the exit", () => gate.Enter(player));
-        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name == CityPlaceholder.MapSceneName, 5);
+        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name == CityScenes.CityName, 5);
     }
 
     void Press(Action down, Action up)

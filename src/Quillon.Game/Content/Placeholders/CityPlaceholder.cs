@@ -8,16 +8,13 @@ using Quillon.Engine.UI;
 namespace Quillon.Content.Placeholders;
 
 /// <summary>
-/// Stand-ins for the open-world scenes until the city is built: the default map (build index 2,
-/// where the course's exit leads) and the menu the Obby lobby switches to. Each says so plainly and
-/// offers the way back to the Obby (the button, Esc or pad B).
+/// Stand-ins for the open world until it is built: the menu the Obby lobby switches to, which says
+/// so plainly, and the way back to the Obby (the button, Esc or pad B) that it and the maps offer.
 /// </summary>
 public static class CityPlaceholder
 {
-    public const string MapSceneName = "city";
     public const string MenuSceneName = "city-menu";
     public const string Heading = "The city is on its way";
-    public const string MapText = "The open-world city mode is not built yet, so its map is empty for now.";
     public const string MenuText = "The open-world city mode is not built yet, so there is no city menu to show.";
     public const string BackText = "Back to the Obby";
 
@@ -26,14 +23,23 @@ public static class CityPlaceholder
     const float Inset = 56f;
     const float ButtonWidth = 460f;
 
-    public static void RegisterMap(Runtime runtime) => Register(runtime, MapSceneName, MapText);
+    const float CornerButtonWidth = 360f;
+    const float CornerInset = 24f;
 
-    public static void RegisterMenu(Runtime runtime) => Register(runtime, MenuSceneName, MenuText);
-
-    static void Register(Runtime runtime, string name, string text)
+    public static void RegisterMenu(Runtime runtime)
     {
-        if (runtime.Scenes.Find(name) is not null) return;
-        runtime.Scenes.Register(name, _ => Build(text));
+        if (runtime.Scenes.Find(MenuSceneName) is not null) return;
+        runtime.Scenes.Register(MenuSceneName, _ => Build(MenuText));
+    }
+
+    /// <summary>A small button in the top-left corner that leads back to the Obby (Esc or pad B too).</summary>
+    public static void WayBack()
+    {
+        var canvas = UINode.Canvas("Way back");
+        canvas.Children.Add(UIWidgets.Button(BackText, ButtonStyle.Secondary, out var back, Key.Escape, GamepadButton.East, CornerButtonWidth)
+            .At(new Vector2(0f, 1f), new Vector2(CornerButtonWidth, UIStyle.ButtonHeight), new Vector2(CornerInset, -CornerInset), new Vector2(0f, 1f)));
+        canvas.Build(null);
+        back.OnClick.AddListener(static () => Runtime.Current.Scenes.LoadScene(CourseScene.Name));
     }
 
     static void Build(string text)

@@ -1,0 +1,41 @@
+using Quillon.Engine.Core;
+using Quillon.Engine.Navigation;
+using Quillon.Engine.Rendering;
+using Quillon.World.Map;
+using Quillon.World.Roads;
+
+namespace Quillon.World.Build;
+
+/// <summary>
+/// Turns a map into its scene: ground, buildings, furniture and border (drawn in chunks, solid,
+/// and in the walkway navigation), the road nodes, the map view's outline, the markers, and the
+/// map's light and fog. Everything comes from the one <see cref="CityMap"/>, so it all agrees.
+/// </summary>
+public static class CitySceneBuilder
+{
+    public const float ChunkSize = 100f;            // m
+    public const float FarChunkDistance = 140f;     // m: beyond, chunks drop windows, markings and furniture
+
+    public static CityMapRoot Build(CityMap map)
+    {
+        var runtime = Runtime.Current;
+        CityNav.DefineAreas(runtime);
+        var root = new GameObject(map.Name);
+        root.AddComponent(new StaticChunking { ChunkSize = ChunkSize, FarDistance = FarChunkDistance });
+        new CityGround(map, root.Transform).Build();
+        CityBuildings.Build(map, root.Transform);
+        CityProps.Build(map, root.Transform);
+        CityBorder.Build(map, root.Transform);
+        // Baked once: nothing in a map moves.
+        root.AddComponent(new NavMeshSurface { AutoUpdate = false });
+
+        var settings = RenderWorld.Of(runtime).Settings;
+        settings.SunDirection = map.Look.SunDirection;
+        settings.FogColor = map.Look.Fog;
+        settings.FogDensity = map.Look.FogDensity;
+
+        var mapRoot = root.AddComponent(new CityMapRoot { Map = map, Roads = RoadNetwork.Build(map), MiniMap = MiniMapPlan.From(map) });
+        CityMarkers.Build(map, root.Transform, mapRoot);
+        return mapRoot;
+    }
+}
