@@ -74,12 +74,13 @@ internal static class CityBuildings
 
     static void Containers(Block block, Transform parent)
     {
-        var w = new CityMeshWriter();
+        // A dock is bigger than a chunk: its stacks are drawn with the tile they stand in.
+        var tiles = new TiledMesh();
         var solid = new List<(Vector3, Vector3)>();
         float ground = CityDimensions.KerbHeight;
-        int i = 0;
         foreach (var s in block.Containers)
         {
+            var w = tiles.Writer(s.Footprint.Center);
             for (int level = 0; level < s.Levels; level++)
             {
                 // Each level a shade off the last, so a stack reads as boxes.
@@ -88,11 +89,10 @@ internal static class CityBuildings
                 w.Box(s.Footprint, y0, y0 + ContainerStack.LevelHeight, color, CityPalette.Shade(color, 1.08f));
             }
             solid.Add((new Vector3(s.Footprint.MinX, ground, s.Footprint.MinZ), new Vector3(s.Footprint.MaxX, s.Top, s.Footprint.MaxZ)));
-            i++;
         }
-        var drawing = Drawing($"Block {block.Id} containers", parent, w)!;
-        drawing.GameObject.Layer = GameLayers.Grapple;
-        var c = drawing.GameObject.AddComponent(new MergedBoxCollider());
+        var holder = new GameObject($"Block {block.Id} containers", parent) { Layer = GameLayers.Grapple };
+        tiles.Emit("Containers", holder.Transform);
+        var c = holder.AddComponent(new MergedBoxCollider());
         c.AddBoxes(solid.Select(b => new LocalBox((b.Item1 + b.Item2) * 0.5f, b.Item2 - b.Item1)));
     }
 }

@@ -47,7 +47,7 @@ internal sealed partial class CityGround(CityMap map, Transform root)
         var marks = new TiledMesh();
         var solid = new List<(Vector3, Vector3)>();
         foreach (var s in map.Streets)
-            foreach (var (rect, dir, fromJunction, toJunction) in Pieces(s))
+            foreach (var (rect, dir, fromJunction, toJunction) in s.Pieces(map.Junctions))
             {
                 surface.Top(rect, CityDimensions.RoadTop, CityColors.Asphalt);
                 Markings(marks, s, rect, dir, fromJunction, toJunction);
@@ -57,29 +57,6 @@ internal sealed partial class CityGround(CityMap map, Transform root)
         marks.Emit("Street markings", parent, RenderDetail.NearOnly);
         Boxes("Street surface", parent, solid);
     }
-
-    /// <summary>
-    /// The straight pieces of a street's surface. The first and last stop at their junction's
-    /// square; at a corner the piece before it covers the corner square and the one after starts
-    /// past it, so nothing is laid twice.
-    /// </summary>
-    IEnumerable<(MapRect Rect, Vector2 Dir, bool FromJunction, bool ToJunction)> Pieces(Street s)
-    {
-        var p = s.Points;
-        float hw = s.HalfWidth;
-        for (int i = 0; i < p.Count - 1; i++)
-        {
-            var dir = Vector2.Normalize(p[i + 1] - p[i]);
-            bool first = i == 0, last = i == p.Count - 2;
-            var a = p[i] + dir * (first ? Reach(map.Junctions[s.From], dir) : hw);
-            var b = p[i + 1] + dir * (last ? -Reach(map.Junctions[s.To], dir) : hw);
-            var rect = new MapRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-            rect = MathF.Abs(dir.X) > 0.5f ? rect with { MinZ = p[i].Y - hw, MaxZ = p[i].Y + hw } : rect with { MinX = p[i].X - hw, MaxX = p[i].X + hw };
-            yield return (rect, dir, first, last);
-        }
-    }
-
-    static float Reach(Junction j, Vector2 dir) => MathF.Abs(dir.X) > 0.5f ? j.HalfX : j.HalfZ;
 
     void Markings(TiledMesh w, Street s, MapRect rect, Vector2 dir, bool startAtJunction, bool endAtJunction)
     {

@@ -25,13 +25,7 @@ public sealed record MiniMapPlan(MapRect Bounds, IReadOnlyList<MapShape> Shapes)
         var shapes = new List<MapShape> { new(map.Bounds, MapShapeKind.Land, 0f) };
         foreach (var j in map.Junctions) shapes.Add(new MapShape(j.Area, MapShapeKind.Road, CityDimensions.RoadTop));
         foreach (var s in map.Streets)
-            for (int i = 1; i < s.Points.Count; i++)
-            {
-                var a = s.Points[i - 1];
-                var b = s.Points[i];
-                var r = new MapRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-                shapes.Add(new MapShape(r.Inset(-s.HalfWidth), MapShapeKind.Road, CityDimensions.RoadTop));
-            }
+            foreach (var piece in s.Pieces(map.Junctions)) shapes.Add(new MapShape(piece.Rect, MapShapeKind.Road, CityDimensions.RoadTop));
         foreach (var b in map.Blocks)
         {
             var kind = b.Kind switch
