@@ -174,7 +174,7 @@ public class CityMapDataTests
             var block = map.Blocks.Single(b => b.Kerb.Contains(at));
             Assert.False(block.Inner.Contains(at), $"{s} is not on the pavement ring of block {block.Id}");
             Assert.Equal(CityDimensions.KerbHeight, s.Position.Y, 3);
-            Assert.DoesNotContain(map.Props, p => Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), at) < 1f);
+            Assert.DoesNotContain(map.Props, p => Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), at) < 2.5f);
         }
         Assert.All(map.TravelPoints, t => Assert.NotNull(CityScenes.MapNamed(t.ToMap)));
         Assert.All(map.TravelPoints, t => Assert.Contains(MapOf(t.ToMap).Arrivals, a => a.Id == t.DestinationId));

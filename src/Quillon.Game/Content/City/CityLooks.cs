@@ -24,7 +24,7 @@ internal static class CityLooks
 
     public static readonly CityPalette HarbourPaint = new(
         BrickWalls: [Color.FromHex("#C8553D"), Color.FromHex("#B5523B"), Color.FromHex("#D77A61"), Color.FromHex("#A8644E")],
-        StuccoWalls: [Color.FromHex("#F4E1C1"), Color.FromHex("#CDE7E1"), Color.FromHex("#F2C6A0"), Color.FromHex("#E4E9F2")],
+        StuccoWalls: [Color.FromHex("#F4E1C1"), Color.FromHex("#BFE3D6"), Color.FromHex("#F2C6A0"), Color.FromHex("#BCD6F0"), Color.FromHex("#F5CFDA")],
         GlassWalls: [Color.FromHex("#5FB3D6"), Color.FromHex("#6CC4C0")],
         ShedWalls: [Color.FromHex("#3F8FA8"), Color.FromHex("#5DAE8B"), Color.FromHex("#C0504D"), Color.FromHex("#E0A33A")],
         Roofs: _roofs,

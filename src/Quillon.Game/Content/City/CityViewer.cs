@@ -6,7 +6,7 @@ using Quillon.Engine.Input;
 namespace Quillon.Content.City;
 
 /// <summary>
-/// The camera to look at a map with until the player walks it: keys 1 to 4 jump to the map's
+/// The camera to look at a map with until the player walks it: keys 1 to 5 jump to the map's
 /// views, W A S D (or the left stick) fly, E and Q rise and sink, Shift hurries, the right mouse
 /// button held (or the right stick) turns the view, T rides the bench's route.
 /// </summary>
@@ -35,6 +35,7 @@ public sealed class CityViewer : Component
                 { "name": "View2", "type": "Button", "bindings": [ "<Keyboard>/2" ] },
                 { "name": "View3", "type": "Button", "bindings": [ "<Keyboard>/3" ] },
                 { "name": "View4", "type": "Button", "bindings": [ "<Keyboard>/4" ] },
+                { "name": "View5", "type": "Button", "bindings": [ "<Keyboard>/5" ] },
                 { "name": "NextView", "type": "Button", "bindings": [ "<Keyboard>/tab", "<Gamepad>/buttonNorth" ] },
                 { "name": "Tour", "type": "Button", "bindings": [ "<Keyboard>/t" ] }
               ]
@@ -44,7 +45,7 @@ public sealed class CityViewer : Component
         """;
 
     InputAction fly = null!, rise = null!, sink = null!, fast = null!, next = null!, tourKey = null!;
-    readonly InputAction[] viewKeys = new InputAction[4];
+    readonly InputAction[] viewKeys = new InputAction[5];
     float yaw, pitch;
     float touring = -1f;
 

@@ -18,6 +18,8 @@ public static class CityViews
     const float BlockingRange = 140f;               // m
     const float RoofStandBack = 1.5f;               // m behind the parapet
     const float RoofPitch = 8f;                     // degrees
+    const float QuayInset = 3f;                     // m in from the quay's edge
+    const float QuayTurn = -20f;                    // degrees towards the water
     const float OverviewHeight = 110f;              // m
     const float OverviewInset = 60f;                // m in from the map's corner
     const float OverviewPitch = 32f;                // degrees
@@ -48,6 +50,16 @@ public static class CityViews
         {
             var corner = new Vector3(crossing.Center.X - crossing.HalfX - 2f, CityDimensions.KerbHeight + EyeHeight, crossing.Center.Y - crossing.HalfZ - 2f);
             views.Add(new CityView("Junction", corner, 45f, 4f));
+        }
+        if (map.Blocks.FirstOrDefault(b => b.OnWater) is { } quay)
+        {
+            // On the promenade near one end, looking along the quay with the water on one side.
+            var side = quay.EdgeSide;
+            var step = side.Step();
+            var along = new Vector2(MathF.Abs(step.Y), MathF.Abs(step.X));
+            var at = quay.Kerb.Center - along * (MathF.Max(quay.Kerb.Width, quay.Kerb.Depth) * 0.4f) + step * (MathF.Min(quay.Kerb.Width, quay.Kerb.Depth) * 0.5f - QuayInset);
+            var eye = new Vector3(at.X, CityDimensions.KerbHeight + EyeHeight, at.Y);
+            views.Add(new CityView("Quay", eye, YawTowards(eye, eye + new Vector3(along.X, 0, along.Y)) + QuayTurn, 2f));
         }
         var high = new Vector3(map.Bounds.MinX + OverviewInset, OverviewHeight, map.Bounds.MinZ + OverviewInset);
         views.Add(new CityView("Overview", high, 45f, OverviewPitch));

@@ -12,11 +12,12 @@ internal static class CityColors
     public static readonly Color Pavement = Color.FromHex("#C8C1B4");
     public static readonly Color KerbStone = Color.FromHex("#E6E0D4");
     public static readonly Color Courtyard = Color.FromHex("#ADA496");
-    public static readonly Color Lawn = Color.FromHex("#7ED36F");
-    public static readonly Color Verge = Color.FromHex("#8BD276");
+    public static readonly Color Lawn = Color.FromHex("#6CC25E");
+    public static readonly Color Verge = Color.FromHex("#79C267");
     public static readonly Color ParkPath = Color.FromHex("#E9D3A4");
     public static readonly Color PlazaA = Color.FromHex("#E0C9A6");
     public static readonly Color PlazaB = Color.FromHex("#C7A983");
+    public static readonly Color Promenade = Color.FromHex("#D3C2A2");
     public static readonly Color Water = Color.FromHex("#4FB3E8");
     public static readonly Color QuayStone = Color.FromHex("#A89F92");
     public static readonly Color Hedge = Color.FromHex("#3F9E58");

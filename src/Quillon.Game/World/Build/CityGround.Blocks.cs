@@ -61,7 +61,7 @@ internal sealed partial class CityGround
                     }
                 break;
             case BlockKind.Edge:
-                w.Top(m, top, b.OnWater ? CityColors.Pavement : CityColors.Verge);
+                w.Top(m, top, b.OnWater ? CityColors.Promenade : CityColors.Verge);
                 break;
             default:
                 // What the buildings leave of the lot: yards and alleys.

@@ -29,11 +29,7 @@ public static class CitySceneBuilder
         // Baked once: nothing in a map moves.
         root.AddComponent(new NavMeshSurface { AutoUpdate = false });
 
-        var settings = RenderWorld.Of(runtime).Settings;
-        settings.SunDirection = map.Look.SunDirection;
-        settings.FogColor = map.Look.Fog;
-        settings.FogDensity = map.Look.FogDensity;
-
+        root.AddComponent(new CityLighting { Look = map.Look });
         var mapRoot = root.AddComponent(new CityMapRoot { Map = map, Roads = RoadNetwork.Build(map), MiniMap = MiniMapPlan.From(map) });
         CityMarkers.Build(map, root.Transform, mapRoot);
         return mapRoot;

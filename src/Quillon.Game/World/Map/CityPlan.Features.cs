@@ -14,7 +14,7 @@ public sealed partial class CityPlan
     const float FountainBenchRadius = 9f;   // m
     const float EdgeTreeInset = 3f;     // m in from the border on a verge
     const float QuayInset = 1.2f;       // m in from the quay edge
-    const float SpotClear = 3f;         // m kept free round the spawn and travel spots
+    const float SpotClear = 4.5f;       // m kept free round the spawn and travel spots
 
     static List<Crossing> LayCrossings(List<Junction> junctions, List<Street> streets)
     {
@@ -50,13 +50,18 @@ public sealed partial class CityPlan
             }
             foreach (var side in MapSides.All) PavementProps(b.Kerb, side, Leafy(b, side), props);
         }
-        props.RemoveAll(p => Blocked(p.Position));
+        var spots = new[] { spawn }.Concat(travel.Select(t => t.Spot)).Concat(arrivals.Select(a => a.Spot))
+            .Select(s => Place(s, blocks).Position).ToList();
+        props.RemoveAll(p => Blocked(p.Position, spots));
         return props;
     }
 
-    bool Blocked(Vector3 p)
+    /// <summary>Furniture keeps off the ramps and leaves room round the spots where one arrives.</summary>
+    bool Blocked(Vector3 p, List<Vector3> spots)
     {
         var at = new Vector2(p.X, p.Z);
+        foreach (var s in spots)
+            if (Vector2.Distance(at, new Vector2(s.X, s.Z)) < SpotClear) return true;
         foreach (var r in ramps)
             if (Vector2.Distance(at, new Vector2(r.Foot.X, r.Foot.Z)) < r.Length + r.Width) return true;
         return false;

@@ -32,5 +32,13 @@ public sealed record TravelPoint(string ToMap, int DestinationId, MapPlacement A
 /// <summary>Where a traveller from another map arrives.</summary>
 public sealed record Arrival(int Id, MapPlacement At);
 
-/// <summary>How a map's air looks: the sun, the fog that hides its far edge, the sky.</summary>
-public sealed record CityLook(Vector3 SunDirection, Engine.Core.Color Fog, float FogDensity, Engine.Core.Color SkyTop, Engine.Core.Color SkyHorizon);
+/// <summary>
+/// How a map's air looks: the sun, the light from the sky and from the ground (which keeps the
+/// shaded walls of a street bright), the fog that hides its far edge, the sky.
+/// </summary>
+public sealed record CityLook(Vector3 SunDirection, Engine.Core.Color Fog, float FogDensity, Engine.Core.Color SkyTop, Engine.Core.Color SkyHorizon)
+{
+    public Engine.Core.Color Sun { get; init; } = new(0.70f, 0.67f, 0.60f);
+    public Engine.Core.Color SkyLight { get; init; } = new(0.62f, 0.66f, 0.76f);
+    public Engine.Core.Color GroundLight { get; init; } = new(0.56f, 0.52f, 0.52f);
+}
