@@ -70,7 +70,7 @@ internal static class BuildingMeshes
                 Ring(w, b, 0, PlinthHeight, PlinthOut, b.Trim);
                 break;
             case FacadeStyle.Stucco:
-                Bands(w, b, every: 1, BandOut, BandHeight, b.Trim);
+                Bands(w, b, every: 2, BandOut, BandHeight, b.Trim);
                 Ring(w, b, h - CorniceDrop - CorniceHeight, h - CorniceDrop, CorniceOut, b.Trim);
                 break;
             case FacadeStyle.Shops:
@@ -79,10 +79,11 @@ internal static class BuildingMeshes
                 Awnings(w, b);
                 break;
             case FacadeStyle.Glass:
-                // Thin dark floor lines make the tower's panes read as a grid.
-                Bands(w, b, every: 1, PaneOut * 0.6f, 0.3f, CityPalette.Shade(b.Wall, 0.6f));
+                // Thin dark floor lines, flat on the wall, make the tower's panes read as a grid.
+                FloorLines(w, b, CityPalette.Shade(b.Wall, 0.6f));
                 break;
         }
+        WindowStrips(w, b, b.WindowSides.Where(s => !b.Fronts.Contains(s)), PaneOut);
         if (b.RoofHut is { } hut)
         {
             var c = b.Footprint.Center;
@@ -99,8 +100,15 @@ internal static class BuildingMeshes
     public static MeshData? FarWindows(Building b)
     {
         var w = new CityMeshWriter();
+        WindowStrips(w, b, b.WindowSides, FarPaneOut);
+        return w.IsEmpty ? null : w.Build();
+    }
+
+    // A strip per row of windows on each of `sides`, standing `outwards` off the wall.
+    static void WindowStrips(CityMeshWriter w, Building b, IEnumerable<MapSide> sides, float outwards)
+    {
         var row = RowOf(b.Facade);
-        foreach (var side in b.WindowSides)
+        foreach (var side in sides)
         {
             var (center, normal, along, length) = Wall(b, side);
             int count = Count(length, row);
@@ -108,28 +116,30 @@ internal static class BuildingMeshes
             float half = ((count - 1) * row.Spacing + row.Width) / 2f;
             foreach (float y in RowHeights(b, row))
             {
-                var mid = center + normal * FarPaneOut + Vector3.UnitY * y;
+                var mid = center + normal * outwards + Vector3.UnitY * y;
                 var a = mid - along * half - Vector3.UnitY * row.Height / 2f;
                 var c = mid + along * half + Vector3.UnitY * row.Height / 2f;
                 w.Quad(a, mid + along * half - Vector3.UnitY * row.Height / 2f, c, mid - along * half + Vector3.UnitY * row.Height / 2f, normal,
                     b.Facade == FacadeStyle.Glass ? CityPalette.Shade(CityColors.TowerGlass, 0.85f) : CityColors.FarGlass);
             }
         }
-        return w.IsEmpty ? null : w.Build();
     }
 
-    /// <summary>Adds the building's windows to <paramref name="panes"/> and its doors to <paramref name="doors"/>, in world space.</summary>
+    /// <summary>
+    /// Adds the windows of the building's street sides to <paramref name="panes"/> and its doors to
+    /// <paramref name="doors"/>, in world space. Windows round the back, seen only from the roofs,
+    /// are strips of the near detail: every pane costs its triangles on a software rasteriser.
+    /// </summary>
     public static void Openings(Building b, int seed, StaticInstances panes, StaticInstances doors)
     {
         var origin = new Vector3(b.Footprint.Center.X, CityDimensions.KerbHeight, b.Footprint.Center.Y);
         var row = RowOf(b.Facade);
         bool door = true;
-        foreach (var side in b.WindowSides)
+        foreach (var side in b.Fronts)
         {
             var (center, normal, along, length) = Wall(b, side);
             float yaw = side.Heading();
-            bool front = b.Fronts.Contains(side);
-            bool hasDoor = front && (door || b.Facade is FacadeStyle.Shops or FacadeStyle.Shed);
+            bool hasDoor = door || b.Facade is FacadeStyle.Shops or FacadeStyle.Shed;
             if (hasDoor) door = false;
             int count = Count(length, row);
             float first = -(count - 1) * row.Spacing / 2f;
@@ -205,6 +215,24 @@ internal static class BuildingMeshes
             MapSide.East => (new Vector3(hx, 0, 0), Vector3.UnitX, Vector3.UnitZ, hz * 2),
             _ => (new Vector3(-hx, 0, 0), -Vector3.UnitX, Vector3.UnitZ, hz * 2),
         };
+    }
+
+    const float FloorLineHeight = 0.3f;     // m
+    const float FloorLineOut = 0.03f;       // m
+
+    static void FloorLines(CityMeshWriter w, Building b, Color color)
+    {
+        foreach (var side in b.WindowSides)
+        {
+            var (center, normal, along, length) = Wall(b, side);
+            for (int f = 1; f < b.Floors; f++)
+            {
+                var mid = center + normal * FloorLineOut + Vector3.UnitY * (f * CityDimensions.FloorHeight);
+                var h = Vector3.UnitY * (FloorLineHeight / 2f);
+                var l = along * (length / 2f);
+                w.Quad(mid - l - h, mid + l - h, mid + l + h, mid - l + h, normal, color);
+            }
+        }
     }
 
     static void Bands(CityMeshWriter w, Building b, int every, float outwards, float height, Color color)

@@ -79,8 +79,8 @@ public sealed class CityMeshWriter
     public void Box(MapRect r, float bottom, float top, Color sides, Color topColor, Faces faces = Faces.AllButBottom) =>
         Box(new Vector3(r.MinX, bottom, r.MinZ), new Vector3(r.MaxX, top, r.MaxZ), sides, topColor, faces);
 
-    /// <summary>An upright prism of <paramref name="sides"/> faces round a vertical axis, with its top.</summary>
-    public void Prism(Vector3 foot, float radius, float height, int sides, Color color, Color top, float turnDegrees = 0f)
+    /// <summary>An upright prism of <paramref name="sides"/> faces round a vertical axis, with its top unless told not.</summary>
+    public void Prism(Vector3 foot, float radius, float height, int sides, Color color, Color top, float turnDegrees = 0f, bool cap = true)
     {
         float turn = turnDegrees * MathX.Deg2Rad;
         for (int s = 0; s < sides; s++)
@@ -91,7 +91,7 @@ public sealed class CityMeshWriter
             float mid = (a0 + a1) * 0.5f;
             var n = new Vector3(MathF.Sin(mid), 0, MathF.Cos(mid));
             Quad(p0, p0 + Vector3.UnitY * height, p1 + Vector3.UnitY * height, p1, n, color);
-            Triangle(foot + Vector3.UnitY * height, p0 + Vector3.UnitY * height, p1 + Vector3.UnitY * height, Vector3.UnitY, top);
+            if (cap) Triangle(foot + Vector3.UnitY * height, p0 + Vector3.UnitY * height, p1 + Vector3.UnitY * height, Vector3.UnitY, top);
         }
     }
 

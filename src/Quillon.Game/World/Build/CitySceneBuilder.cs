@@ -14,7 +14,7 @@ namespace Quillon.World.Build;
 public static class CitySceneBuilder
 {
     public const float ChunkSize = 100f;            // m
-    public const float FarChunkDistance = 140f;     // m: beyond, chunks drop windows, markings and furniture
+    public const float FarChunkDistance = 50f;      // m: beyond, chunks drop windows, markings and furniture
 
     public static CityMapRoot Build(CityMap map)
     {
@@ -22,8 +22,10 @@ public static class CitySceneBuilder
         CityNav.DefineAreas(runtime);
         var root = new GameObject(map.Name);
         root.AddComponent(new StaticChunking { ChunkSize = ChunkSize, FarDistance = FarChunkDistance });
-        new CityGround(map, root.Transform).Build();
+        // Buildings first: in each chunk's merged mesh they come before the ground they stand on,
+        // so the depth test spares the ground they hide instead of shading it first.
         CityBuildings.Build(map, root.Transform);
+        new CityGround(map, root.Transform).Build();
         CityProps.Build(map, root.Transform);
         CityBorder.Build(map, root.Transform);
         // Baked once: nothing in a map moves.

@@ -6,7 +6,9 @@ namespace Quillon.World.Build;
 
 /// <summary>
 /// The low-poly meshes the city's copies are drawn from, white (each copy brings its colour).
-/// Each stands on its origin and faces +Z: a copy turned to a heading faces that way.
+/// Each stands on its origin and faces +Z: a copy turned to a heading faces that way. There are
+/// hundreds of each in view, and a software rasteriser pays for every triangle: faces nobody sees
+/// (tops above eye height on thin posts, undersides) are left out.
 /// </summary>
 public static class PropMeshes
 {
@@ -20,38 +22,38 @@ public static class PropMeshes
 
     public static readonly MeshData LampPost = Build(w =>
     {
-        w.Prism(Vector3.Zero, 0.16f, 0.5f, 6, Color.White, Color.White);
-        w.Prism(Vector3.Zero, 0.09f, LampHeight, 6, Color.White, Color.White);
-        w.Box(new Vector3(-0.06f, LampHeight - 0.12f, -0.06f), new Vector3(0.06f, LampHeight, LampReach), Color.White, Color.White, CityMeshWriter.Faces.All);
+        w.Prism(Vector3.Zero, 0.11f, LampHeight, 4, Color.White, Color.White, 45f, cap: false);
+        w.Box(new Vector3(-0.06f, LampHeight - 0.12f, -0.06f), new Vector3(0.06f, LampHeight, LampReach), Color.White, Color.White,
+            CityMeshWriter.Faces.All & ~CityMeshWriter.Faces.South);
     });
 
     public static readonly MeshData LampHead = Build(w =>
         w.Box(new Vector3(-0.22f, LampHeight - 0.32f, LampReach - 0.45f), new Vector3(0.22f, LampHeight - 0.08f, LampReach + 0.15f), Color.White, Color.White, CityMeshWriter.Faces.All));
 
-    public static readonly MeshData Trunk = Build(w => w.Prism(Vector3.Zero, 0.2f, TrunkHeight + 0.4f, 6, Color.White, Color.White));
+    public static readonly MeshData Trunk = Build(w => w.Prism(Vector3.Zero, 0.2f, TrunkHeight + 0.4f, 5, Color.White, Color.White, cap: false));
 
     /// <summary>A faceted ball of foliage whose bottom sits on the trunk's top.</summary>
     public static readonly MeshData Crown = Build(w => Icosahedron(w, new Vector3(0, TrunkHeight + CrownRadius * 0.8f, 0), CrownRadius));
 
     public static readonly MeshData Bench = Build(w =>
     {
-        // Seat, back towards -Z (a bench faces +Z), two legs.
-        w.Box(new Vector3(-0.9f, 0.42f, -0.25f), new Vector3(0.9f, 0.5f, 0.25f), Color.White, Color.White, CityMeshWriter.Faces.All);
-        w.Box(new Vector3(-0.9f, 0.55f, -0.3f), new Vector3(0.9f, 0.95f, -0.22f), Color.White, Color.White, CityMeshWriter.Faces.All);
-        w.Box(new Vector3(-0.8f, 0f, -0.25f), new Vector3(-0.7f, 0.42f, 0.2f), Color.White, Color.White);
-        w.Box(new Vector3(0.7f, 0f, -0.25f), new Vector3(0.8f, 0.42f, 0.2f), Color.White, Color.White);
+        // A seat on two leg boards, a back towards -Z (a bench faces +Z).
+        w.Box(new Vector3(-0.9f, 0.42f, -0.25f), new Vector3(0.9f, 0.5f, 0.25f), Color.White, Color.White);
+        w.Box(new Vector3(-0.9f, 0.55f, -0.3f), new Vector3(0.9f, 0.95f, -0.22f), Color.White, Color.White);
+        w.Box(new Vector3(-0.8f, 0f, -0.2f), new Vector3(-0.7f, 0.42f, 0.2f), Color.White, Color.White, CityMeshWriter.Faces.East | CityMeshWriter.Faces.West | CityMeshWriter.Faces.North);
+        w.Box(new Vector3(0.7f, 0f, -0.2f), new Vector3(0.8f, 0.42f, 0.2f), Color.White, Color.White, CityMeshWriter.Faces.East | CityMeshWriter.Faces.West | CityMeshWriter.Faces.North);
     });
 
-    public static readonly MeshData Bin = Build(w => w.Prism(Vector3.Zero, 0.32f, 0.95f, 8, Color.White, Color.White));
+    public static readonly MeshData Bin = Build(w => w.Prism(Vector3.Zero, 0.32f, 0.95f, 6, Color.White, Color.White));
 
     public static readonly MeshData Hydrant = Build(w =>
     {
-        w.Prism(Vector3.Zero, 0.16f, 0.7f, 8, Color.White, Color.White);
-        w.Box(new Vector3(-0.25f, 0.4f, -0.07f), new Vector3(0.25f, 0.52f, 0.07f), Color.White, Color.White, CityMeshWriter.Faces.All);
+        w.Prism(Vector3.Zero, 0.16f, 0.7f, 6, Color.White, Color.White);
+        w.Box(new Vector3(-0.25f, 0.4f, -0.07f), new Vector3(0.25f, 0.52f, 0.07f), Color.White, Color.White);
     });
 
     /// <summary>A railing post of the quay.</summary>
-    public static readonly MeshData Post = Build(w => w.Box(new Vector3(-0.06f, 0, -0.06f), new Vector3(0.06f, 1.05f, 0.06f), Color.White, Color.White));
+    public static readonly MeshData Post = Build(w => w.Box(new Vector3(-0.06f, 0, -0.06f), new Vector3(0.06f, 1.05f, 0.06f), Color.White, Color.White, CityMeshWriter.Faces.Sides));
 
     static MeshData Build(Action<CityMeshWriter> write)
     {
