@@ -8,10 +8,11 @@ public sealed record StaticChunkSet(List<StaticBatch> Batches, List<StaticInstan
 
 /// <summary>
 /// Bakes still meshes into few large ones. Parts are grouped by the chunk of the ground plane their
-/// centre is in, by layer and by detail, so each merged mesh can still be culled as a whole and a
-/// far chunk can be drawn without its near detail; no merged mesh exceeds <see cref="MaxVertices"/>
-/// (the 16-bit index limit). A part that does not fit in what is left of the current mesh starts a
-/// new one; a part bigger than the limit is split between triangles.
+/// centre is in and by layer, so each merged mesh can still be culled as a whole; no merged mesh
+/// exceeds <see cref="MaxVertices"/> (the 16-bit index limit). A part that does not fit in what is
+/// left of the current mesh starts a new one; a part bigger than the limit is split between
+/// triangles. A chunk with near or far detail gets two drawings, each drawn in one go: near (its
+/// parts for always and for near) and far (always and far); the parts for always are in both.
 /// </summary>
 public static class StaticBatchBuilder
 {
@@ -27,32 +28,59 @@ public static class StaticBatchBuilder
         float chunkSize, int maxVertices = MaxVertices)
     {
         var chunks = new ChunkTable(chunkSize);
-        var groups = new Dictionary<(int Layer, int Chunk, RenderDetail Detail), List<int>>();
-        var order = new List<(int Layer, int Chunk, RenderDetail Detail)>();
+        var groups = new Dictionary<(int Layer, int Chunk), Levels>();
+        var order = new List<(int Layer, int Chunk)>();
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
             if (p.Mesh.VertexCount == 0) continue;
             var (min, max) = GroundHeightMap.WorldBox(p.Mesh, p.World);
             int chunk = chunks.Add(min, max, isInstance: false);
-            var key = (p.Layer, chunk, p.Detail);
-            if (!groups.TryGetValue(key, out var list))
+            var key = (p.Layer, chunk);
+            if (!groups.TryGetValue(key, out var levels))
             {
-                groups[key] = list = [];
+                groups[key] = levels = new Levels();
                 order.Add(key);
             }
-            list.Add(i);
+            levels.Of(p.Detail).Add(i);
         }
 
         var batches = new List<StaticBatch>();
         var writer = new MergeWriter(maxVertices, batches);
         foreach (var key in order)
         {
-            writer.Begin(key.Layer, key.Chunk, key.Detail);
-            foreach (int i in groups[key]) writer.Append(parts[i]);
-            writer.Flush();
+            var levels = groups[key];
+            if (levels.Near.Count == 0 && levels.Far.Count == 0)
+            {
+                Write(writer, key, RenderDetail.Always, parts, levels.Always, []);
+                continue;
+            }
+            Write(writer, key, RenderDetail.NearOnly, parts, levels.Always, levels.Near);
+            Write(writer, key, RenderDetail.FarOnly, parts, levels.Always, levels.Far);
         }
         return new StaticChunkSet(batches, BuildInstances(instances, chunks), chunks.Chunks);
+    }
+
+    static void Write(MergeWriter writer, (int Layer, int Chunk) key, RenderDetail detail, IReadOnlyList<StaticPart> parts, List<int> first, List<int> then)
+    {
+        writer.Begin(key.Layer, key.Chunk, detail);
+        foreach (int i in first) writer.Append(parts[i]);
+        foreach (int i in then) writer.Append(parts[i]);
+        writer.Flush();
+    }
+
+    sealed class Levels
+    {
+        public List<int> Always { get; } = [];
+        public List<int> Near { get; } = [];
+        public List<int> Far { get; } = [];
+
+        public List<int> Of(RenderDetail d) => d switch
+        {
+            RenderDetail.NearOnly => Near,
+            RenderDetail.FarOnly => Far,
+            _ => Always,
+        };
     }
 
     static List<StaticInstanceBatch> BuildInstances(IReadOnlyList<StaticInstancePart> instances, ChunkTable chunks)

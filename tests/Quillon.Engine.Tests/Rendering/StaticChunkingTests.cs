@@ -85,8 +85,11 @@ public sealed class StaticChunkingTests : IDisposable
         var farChunk = bake.Chunks.ToList().FindIndex(c => c.CellX == 4);
         Assert.False(selection.IsFar(nearChunk));
         Assert.True(selection.IsFar(farChunk));
-        Assert.Equal([RenderDetail.Always, RenderDetail.NearOnly], drawn.Where(b => b.Chunk == nearChunk).Select(b => b.Detail).Order());
-        Assert.Equal([RenderDetail.Always, RenderDetail.FarOnly], drawn.Where(b => b.Chunk == farChunk).Select(b => b.Detail).Order());
+        // Each chunk is one drawing at a time: near, the body and its detail; far, the body and its stand-in.
+        var near = Assert.Single(drawn, b => b.Chunk == nearChunk);
+        var far = Assert.Single(drawn, b => b.Chunk == farChunk);
+        Assert.Equal((RenderDetail.NearOnly, 2 * _box.TriangleCount), (near.Detail, near.Mesh.TriangleCount));
+        Assert.Equal((RenderDetail.FarOnly, 2 * _box.TriangleCount), (far.Detail, far.Mesh.TriangleCount));
         var copies = Assert.Single(selection.Instances.ToArray());
         Assert.Equal(nearChunk, bake.Instances[copies].Chunk);
         // Nearest first, so the depth test spares the far pixels.

@@ -23,7 +23,6 @@ internal static class BuildingMeshes
     const float PaneOut = 0.05f;        // m windows stand proud of the wall
     const float FarPaneOut = 0.15f;     // m: seen from far, a strip needs more depth to stay clear of the wall
     const float WindowMargin = 1.2f;    // m of wall kept at each end of a facade
-    const float SillHeight = 1.0f;      // m above a floor
     const float DoorWidth = 1.6f, DoorHeight = 2.5f;   // m
     const float ShopfrontHeight = 2.6f; // m
     const float AwningDepth = 1.6f;     // m
@@ -31,14 +30,16 @@ internal static class BuildingMeshes
     public const float HutHeight = 2.8f;    // m
     const float ShedDoorWidth = 5f, ShedDoorHeight = 4.5f;  // m
 
-    readonly record struct WindowRow(float Width, float Height, float Spacing, int FirstFloor);
+    /// <summary>A facade's windows: their size, the step between them, the first floor with any, the sill above each floor.</summary>
+    readonly record struct WindowRow(float Width, float Height, float Spacing, int FirstFloor, float Sill = 1.0f);
 
     static WindowRow RowOf(FacadeStyle style) => style switch
     {
         FacadeStyle.Brick => new(1.3f, 1.9f, 3.0f, 0),
         FacadeStyle.Stucco => new(2.0f, 1.6f, 3.8f, 0),
         FacadeStyle.Shops => new(1.6f, 1.7f, 3.2f, 1),
-        FacadeStyle.Glass => new(2.6f, 2.9f, 3.0f, 0),
+        // A tower's panes run from just over one floor line to just under the next.
+        FacadeStyle.Glass => new(2.6f, 2.9f, 3.0f, 0, Sill: 0.3f),
         _ => new(2.6f, 1.0f, 7.0f, 0),
     };
 
@@ -199,7 +200,7 @@ internal static class BuildingMeshes
             yield return b.Height - 2f;
             yield break;
         }
-        for (int f = row.FirstFloor; f < b.Floors; f++) yield return f * CityDimensions.FloorHeight + SillHeight + row.Height / 2f;
+        for (int f = row.FirstFloor; f < b.Floors; f++) yield return f * CityDimensions.FloorHeight + row.Sill + row.Height / 2f;
     }
 
     static (float X, float Z) Half(Building b) => (b.Footprint.Width / 2f, b.Footprint.Depth / 2f);
