@@ -134,7 +134,7 @@ internal static class App
         var report = BenchRun.Run(scene, $"{w}x{h}, vsync off", () => host.Frame() ? Sample(host, course) : null, drawn: true);
         if (report is null) return ExitOk;
         Console.WriteLine(report);
-        Console.WriteLine($"  static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles)");
+        Console.WriteLine($"  static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles) in {host.Renderer.StaticChunkCount} chunks, {host.Renderer.StaticInstanceCount} still copies");
         return ExitOk;
     }
 

@@ -25,7 +25,8 @@ internal static class BenchRun
     /// </summary>
     public static string? Run(string scene, string where, Func<BenchFrame?> frame, bool drawn)
     {
-        var tour = CourseBenchTour.Begin(MeasuredFrames);
+        IBenchTour? tour = CourseBenchTour.Begin(MeasuredFrames);
+        tour ??= CityBenchTour.Begin(MeasuredFrames);
         var first = new BenchRecorder(MeasuredFrames);
         var jit = new JitWatch();
         long warmUpStart = Stopwatch.GetTimestamp();
@@ -66,7 +67,7 @@ internal static class BenchRun
         text.Append(c, $"  first {first.Count} frames, before the code is optimised, ms: {first.FrameTimes()}\n");
         text.Append(measured.Report(drawn));
         text.Append(c, $"\n  methods compiled while measuring: {compiled}");
-        if (tour is not null) text.Append(c, $"\n  touring {tour.Stops} checkpoints, {tour.FramesPerStop} frames at each");
+        if (tour is not null) text.Append(c, $"\n  {tour.Describe()}");
         return text.ToString();
     }
 

@@ -11,7 +11,7 @@ namespace Quillon.Desktop;
 /// camera behind, in play (the lobby left). The bench runs one lap to warm up and starts it again
 /// for the measured frames.
 /// </summary>
-internal sealed class CourseBenchTour : Component
+internal sealed class CourseBenchTour : Component, IBenchTour
 {
     const float PadSideOffset = 2.5f;   // m from a pad's centre: clear of its trigger, still on its platform
     const float StandLift = 0.05f;      // m above the pad top
@@ -34,6 +34,8 @@ internal sealed class CourseBenchTour : Component
 
     /// <summary>Back to the first checkpoint on the next frame.</summary>
     public void Restart() => frame = 0;
+
+    public string Describe() => $"touring {Stops} checkpoints, {FramesPerStop} frames at each";
 
     protected override void Update()
     {

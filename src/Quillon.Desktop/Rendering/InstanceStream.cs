@@ -20,9 +20,16 @@ internal sealed class InstanceStream : IDisposable
     /// Draws <paramref name="count"/> instances of <paramref name="mesh"/> with an instanced lit
     /// shader and one texture (the default white one for flat colour). Call inside the 3D pass.
     /// </summary>
-    public unsafe void Draw(Mesh mesh, Shader shader, uint texture, Matrix4x4[] instances, int count)
+    public void Draw(Mesh mesh, Shader shader, uint texture, Matrix4x4[] instances, int count)
     {
         if (count <= 0) return;
+        Fill(instances, count);
+        DrawFilled(mesh, shader, texture, count);
+    }
+
+    /// <summary>Puts the first <paramref name="count"/> instances into the buffer, for draws that follow.</summary>
+    public unsafe void Fill(Matrix4x4[] instances, int count)
+    {
         fixed (Matrix4x4* data = instances)
         {
             if (count > capacity)
@@ -36,7 +43,12 @@ internal sealed class InstanceStream : IDisposable
                 Rlgl.UpdateVertexBuffer(vbo, data, count * MatrixBytes, 0);
             }
         }
+    }
 
+    /// <summary>Draws the first <paramref name="count"/> instances last put in by <see cref="Fill"/>.</summary>
+    public unsafe void DrawFilled(Mesh mesh, Shader shader, uint texture, int count)
+    {
+        if (count <= 0 || count > capacity) return;
         Rlgl.EnableShader(shader.Id);
         int attribute = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         Rlgl.EnableVertexArray(mesh.VaoId);

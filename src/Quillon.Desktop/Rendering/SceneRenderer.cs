@@ -42,6 +42,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public int StaticBatchCount => statics.Count;
     public int StaticTriangleCount => statics.TriangleCount;
+    public int StaticChunkCount => statics.ChunkCount;
+    public int StaticInstanceCount => statics.InstanceCount;
+    public int FarChunks => statics.FarChunks;
+    public int DrawnInstances => statics.DrawnInstances;
 
     /// <summary>Debug drawing inside the 3D pass, after the scene (the F4 view).</summary>
     public Action? DebugDraw3D { get; set; }
@@ -69,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         var glCamera = new Camera3D(eye, RaylibConvert.ToGl(view.Position + view.Forward), RaylibConvert.ToGl(view.Up),
             view.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(glCamera);
-        int calls = statics.Draw(culler, shader, view.Position);
+        int calls = statics.Draw(world, culler, shader, view.Position);
         int drawnStatic = calls;
         // Each large part goes to the rasteriser as soon as it is drawn (see GpuFlush).
         GpuFlush.Now();

@@ -16,6 +16,7 @@ public sealed class MeshRenderer : Component
     bool isStatic;
     bool castShadow;
     bool visible = true;
+    RenderDetail detail;
     RenderWorld? world;
 
     public PrimitiveMesh Primitive
@@ -64,6 +65,18 @@ public sealed class MeshRenderer : Component
         {
             if (visible == value) return;
             visible = value;
+            StaticChanged();
+        }
+    }
+
+    /// <summary>For a static renderer: whether its chunk draws it near, far or both (see <see cref="StaticChunking"/>).</summary>
+    public RenderDetail Detail
+    {
+        get => detail;
+        set
+        {
+            if (detail == value) return;
+            detail = value;
             StaticChanged();
         }
     }

@@ -26,6 +26,7 @@ public sealed class RenderWorld : EngineSystem
     public RenderList<MeshRenderer> StaticRenderers { get; } = new();
     public RenderList<MeshRenderer> DynamicRenderers { get; } = new();
     public RenderList<MeshRenderer> ShadowCasters { get; } = new();
+    public RenderList<StaticInstances> StaticInstanceSets { get; } = new();
     public RenderList<Camera> Cameras { get; } = new();
     public RenderList<WorldLabel> Labels { get; } = new();
 
@@ -58,7 +59,38 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
+    readonly List<StaticChunking> chunkings = [];
+
+    /// <summary>The scene's chunking of its still geometry, or null for the defaults.</summary>
+    public StaticChunking? Chunking => chunkings.Count > 0 ? chunkings[0] : null;
+
+    public float ChunkSize => Chunking?.ChunkSize ?? StaticChunking.DefaultChunkSize;
+
+    /// <summary>Metres beyond which chunks are drawn reduced; 0 never.</summary>
+    public float FarChunkDistance => Chunking?.FarDistance ?? 0f;
+
     internal void MarkStaticChanged() => StaticVersion++;
+
+    internal void AddChunking(StaticChunking c)
+    {
+        chunkings.Add(c);
+        StaticVersion++;
+    }
+
+    internal void RemoveChunking(StaticChunking c)
+    {
+        if (chunkings.Remove(c)) StaticVersion++;
+    }
+
+    internal void Register(StaticInstances set)
+    {
+        if (StaticInstanceSets.Add(set)) StaticVersion++;
+    }
+
+    internal void Unregister(StaticInstances set)
+    {
+        if (StaticInstanceSets.Remove(set)) StaticVersion++;
+    }
 
     internal void Register(MeshRenderer r)
     {

@@ -25,8 +25,9 @@ public static class GameContent
         // the next index, 2 (the city's default map). The rest are reached by name.
         BootScene.Register(runtime);
         Course.CourseScene.Register(runtime);
-        YardMap.Register(runtime);
+        City.CityScenes.Register(runtime);
         CityStageContent.Register(runtime);
+        YardMap.Register(runtime);
         DemoScene.Register(runtime);
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);

@@ -23,6 +23,8 @@ public class GroundHeightMapTests
     [InlineData(2, 3, 0, 1f)]       // under the bridge: the floor, not the bridge
     [InlineData(2, 5.9f, 0, 6f)]    // sunk a little into the bridge still counts as on it
     [InlineData(30, 3, 0, -50f)]    // past the floor's edge: the sea
+    [InlineData(10.3f, 3, 0, -50f)] // only just past it: still the sea, not the floor
+    [InlineData(4.2f, 9, 0.4f, 1f)] // beside the bridge's end: the floor
     public void TryGetGround_FindsTheHighestTopBelow(float x, float y, float z, float expected)
     {
         Assert.True(_map.TryGetGround(new Vector3(x, y, z), out float h));

@@ -1,5 +1,6 @@
 using Quillon.Content;
 using Quillon.Content.Boot;
+using Quillon.Content.City;
 using Quillon.Content.Course;
 using Quillon.Content.CityStage;
 using Quillon.Engine.Core;
@@ -18,8 +19,8 @@ public sealed class SceneFlowTests : SceneTest
     [Fact]
     public void TheSceneList_StartsWithBootObbyAndTheCityMap_AndKeepsTheToolScenesByName()
     {
-        string[] expected = [BootScene.Name, CourseScene.Name, YardMap.Name, CityMenuScene.Name, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name,
-            Quillon.Content.CityPlayer.PlayerYardScene.Name];
+        string[] expected = [BootScene.Name, CourseScene.Name, CityScenes.CityName, CityScenes.HarbourName, CityMenuScene.Name, YardMap.Name, "demo", "rig-preview", "ui-gallery",
+            Quillon.Content.Challenge.ChallengeScene.Name, Quillon.Content.CityPlayer.PlayerYardScene.Name];
         Assert.Equal(expected, Runtime.Scenes.Definitions.Select(d => d.Name));
     }
 
@@ -57,6 +58,6 @@ public sealed class SceneFlowTests : SceneTest
         var gate = new GameObject("Exit gate").AddComponent(new TeleportGate { targetStageIndex = 999 });
         var player = ObbyManager.Instance!.player!.GameObject;
         Step("enter the exit", () => gate.Enter(player));
-        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name, YardMap.Name, 5);
+        Until("in the city map", () => Runtime.Scenes.ActiveScene.Name, CityScenes.CityName, 5);
     }
 }

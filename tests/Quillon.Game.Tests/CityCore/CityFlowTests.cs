@@ -28,7 +28,7 @@ public sealed class CityFlowTests : CityFixture
         OpenTheCityMenuFromTheLobby();
         Tap(Key.Enter, "Enter (Play)");
         Until("in the first map", () => Runtime.Scenes.ActiveScene.BuildIndex, OpenWorldMaps.DefaultBuildIndex, 10);
-        Check("which is the stand-in map", () => Runtime.Scenes.ActiveScene.Name, YardMap.Name);
+        Check("which is the city", () => Runtime.Scenes.ActiveScene.Name, Quillon.Content.City.CityScenes.CityName);
         Check("with its HUD", () => ExtraStageManager.Instance!.UIControl.Exists());
         Check("and the day's gems, as many as a map shows", () => ShownGems().Length, ExtraStageManager.DefaultMaxGem);
         Seconds(1.2f);
@@ -40,7 +40,7 @@ public sealed class CityFlowTests : CityFixture
         Tap(Key.M, "M (main menu)");
         Until("back in the city menu", () => Runtime.Scenes.ActiveScene.Name, CityMenuScene.Name, 10);
         Check("time runs", () => Runtime.Time.TimeScale, 1f);
-        Check("the map was saved as the last one", () => ExtraDataManager().lastMap, YardMap.Name);
+        Check("the map was saved as the last one", () => ExtraDataManager().lastMap, Quillon.Content.City.CityScenes.CityName);
         Frames(2);
         Tap(Key.Escape, "Esc (back to the Obby)");
         Until("in the Obby", () => Runtime.Scenes.ActiveScene.Name, CourseScene.Name, 10);
