@@ -47,6 +47,9 @@ public sealed partial class ThirdPersonController
     /// <summary>Holds the character in place (input ignored, no turning); gravity and jumps still apply.</summary>
     public bool LockMovement { get; set; }
 
+    /// <summary>Faces where the camera looks instead of where it walks (aiming): input then moves it sideways and back too.</summary>
+    public bool IsStrafing { get; set; }
+
     /// <summary>Places the character (respawn, checkpoint) standing still: no speed, jump or buffered jump kept.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
@@ -69,7 +72,7 @@ public sealed partial class ThirdPersonController
         float accel = (motor.IsGrounded ? GroundAcceleration : AirAcceleration) * dt;
         horizontalVelocity = MathX.MoveTowards(horizontalVelocity, wanted, accel);
         motor.DesiredVelocity = horizontalVelocity;
-        if (!LockMovement) TurnTowards(horizontalVelocity, dt);
+        if (!LockMovement) TurnTowards(IsStrafing ? WorldDirection(Vector3.UnitZ) * MoveSpeed : horizontalVelocity, dt);
         FeedAnimator();
     }
 

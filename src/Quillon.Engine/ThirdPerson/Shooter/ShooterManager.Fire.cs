@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
+using Quillon.Engine.ThirdPerson.Items;
+
+namespace Quillon.Engine.ThirdPerson.Shooter;
+
+// Firing: one round per trigger of the gun, each pellet scattered within the spread cone around
+// the line from the muzzle to the aim point, then resolved as a ray, a thick ray or a launched
+// rocket. Rockets are kept per gun and lent out again, so steady fire makes nothing new.
+public sealed partial class ShooterManager
+{
+    readonly Dictionary<ShooterWeaponData, Stack<Projectile>> idleProjectiles = new(ReferenceEqualityComparer.Instance);
+    double nextShotTime = double.NegativeInfinity;
+
+    /// <summary>The gun could fire this frame (in hand, loaded, not reloading, not waiting between shots).</summary>
+    public bool CanShoot => CurrentWeapon is { LoadedAmmo: > 0 } && reloading is null && Time.Time >= nextShotTime;
+
+    /// <summary>
+    /// Fires the gun in hand at <paramref name="aimPoint"/> if it can. An empty clip clicks (once
+    /// per shot interval) and starts a reload. True when a round left.
+    /// </summary>
+    public bool Shoot(Vector3 aimPoint)
+    {
+        if (CurrentWeapon is not { } gun || reloading is not null) return false;
+        double now = Time.Time;
+        if (now < nextShotTime) return false;
+        var data = gun.Definition.Shooter!;
+        // Steady fire keeps its own beat: a frame late for one shot is not carried into the next.
+        nextShotTime = now - nextShotTime < data.ShotInterval ? nextShotTime + data.ShotInterval : now + data.ShotInterval;
+        if (gun.LoadedAmmo <= 0)
+        {
+            Play(data.EmptySound);
+            OnEmptyClip?.Invoke(gun);
+            if (AutoReload) Reload();
+            return false;
+        }
+        gun.LoadedAmmo--;
+        visual?.DrawWeapons(immediate: true);
+        Play(data.ShotSound);
+        var origin = MuzzlePosition;
+        var toAim = aimPoint - origin;
+        var forward = toAim.LengthSquared() > 1e-4f ? Vector3.Normalize(toAim) : Transform.Forward;
+        for (int i = 0; i < Math.Max(1, data.Pellets); i++) Fire(gun, data, origin, Scatter(forward, data.Spread));
+        AmmoChanged();
+        if (gun.LoadedAmmo == 0 && AutoReload) Reload();
+        return true;
+    }
+
+    void Fire(InventoryItem gun, ShooterWeaponData data, Vector3 origin, Vector3 direction)
+    {
+        var world = PhysicsWorld.Of(Runtime);
+        switch (data.Kind)
+        {
+            case ShotKind.Projectile:
+                TakeProjectile(data).Launch(this, gun, origin, direction * data.ProjectileSpeed);
+                OnShot?.Invoke(new ShotInfo(gun, data.Kind, origin, origin + direction * data.Range, false));
+                return;
+            case ShotKind.Beam:
+                Resolve(gun, data, origin, direction,
+                    world.SphereCast(origin, data.BeamRadius, direction, out var beamHit, data.Range, data.HitMask, QueryTriggerInteraction.Ignore),
+                    beamHit);
+                return;
+            default:
+                Resolve(gun, data, origin, direction,
+                    world.Raycast(origin, direction, out var rayHit, data.Range, data.HitMask, QueryTriggerInteraction.Ignore),
+                    rayHit);
+                return;
+        }
+    }
+
+    void Resolve(InventoryItem gun, ShooterWeaponData data, Vector3 origin, Vector3 direction, bool didHit, in RaycastHit hit)
+    {
+        var end = didHit ? origin + direction * hit.Distance : origin + direction * data.Range;
+        OnShot?.Invoke(new ShotInfo(gun, data.Kind, origin, end, didHit));
+        if (!didHit) return;
+        var point = data.Kind == ShotKind.Beam ? end : hit.Point;
+        OnHit?.Invoke(new ShotHit(gun, point, hit.Normal, hit.Collider));
+        shotDamage.Value = data.Damage;
+        shotDamage.Sender = Transform;
+        shotDamage.HitPosition = point;
+        shotDamage.Force = direction * data.HitForce;
+        DamageDelivery.Deliver(hit.Collider, shotDamage, GameObject);
+    }
+
+    Vector3 Scatter(Vector3 forward, float spreadDegrees)
+    {
+        if (spreadDegrees <= 0f) return forward;
+        var side = Vector3.Cross(forward, Vector3.UnitY);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+        var up = Vector3.Cross(side, forward);
+        var offset = Runtime.Random.InsideUnitCircle() * MathF.Tan(spreadDegrees * MathX.Deg2Rad);
+        return Vector3.Normalize(forward + side * offset.X + up * offset.Y);
+    }
+
+    Projectile TakeProjectile(ShooterWeaponData data)
+    {
+        if (idleProjectiles.TryGetValue(data, out var idle) && idle.Count > 0) return idle.Pop();
+        var obj = new GameObject("Projectile");
+        obj.SetActive(false);
+        if (data.ProjectileModel is { } model) Instantiate(model, obj.Transform);
+        return obj.AddComponent(new Projectile { MadeFor = data });
+    }
+
+    internal void ReturnProjectile(Projectile projectile)
+    {
+        if (projectile.InFlight || !projectile.IsAlive || projectile.MadeFor is not { } data) return;
+        if (!idleProjectiles.TryGetValue(data, out var idle)) idleProjectiles[data] = idle = new Stack<Projectile>();
+        idle.Push(projectile);
+    }
+
+    internal void ReportImpact(InventoryItem gun, in RaycastHit hit) => OnHit?.Invoke(new ShotHit(gun, hit.Point, hit.Normal, hit.Collider));
+
+    internal void ReportExplosion(InventoryItem gun, Vector3 at, float radius) => OnExplosion?.Invoke(gun, at, radius);
+}
