@@ -40,6 +40,9 @@ public sealed class MeleeCombo : Component
     public bool IsAttacking => moveIndex >= 0;
     public MeleeMove? CurrentMove => moveIndex >= 0 ? Moves[moveIndex] : null;
 
+    /// <summary>Seconds into the current blow.</summary>
+    public float MoveTime => moveIndex >= 0 ? elapsed : 0f;
+
     /// <summary>The hit box of the current blow is live.</summary>
     public bool IsHitting => CurrentMove is { } m && elapsed >= m.HitStart && elapsed <= m.HitEnd;
 

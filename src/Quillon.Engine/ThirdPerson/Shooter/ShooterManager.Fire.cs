@@ -10,11 +10,14 @@ namespace Quillon.Engine.ThirdPerson.Shooter;
 // rocket. Rockets are kept per gun and lent out again, so steady fire makes nothing new.
 public sealed partial class ShooterManager
 {
+    // s of leeway on the beat: frame times summed in floats land a hair short of an exact interval.
+    const double TimingSlack = 1e-4;
+
     readonly Dictionary<ShooterWeaponData, Stack<Projectile>> idleProjectiles = new(ReferenceEqualityComparer.Instance);
     double nextShotTime = double.NegativeInfinity;
 
     /// <summary>The gun could fire this frame (in hand, loaded, not reloading, not waiting between shots).</summary>
-    public bool CanShoot => CurrentWeapon is { LoadedAmmo: > 0 } && reloading is null && Time.Time >= nextShotTime;
+    public bool CanShoot => CurrentWeapon is { LoadedAmmo: > 0 } && reloading is null && Time.Time + TimingSlack >= nextShotTime;
 
     /// <summary>
     /// Fires the gun in hand at <paramref name="aimPoint"/> if it can. An empty clip clicks (once
@@ -24,7 +27,7 @@ public sealed partial class ShooterManager
     {
         if (CurrentWeapon is not { } gun || reloading is not null) return false;
         double now = Time.Time;
-        if (now < nextShotTime) return false;
+        if (now + TimingSlack < nextShotTime) return false;
         var data = gun.Definition.Shooter!;
         // Steady fire keeps its own beat: a frame late for one shot is not carried into the next.
         nextShotTime = now - nextShotTime < data.ShotInterval ? nextShotTime + data.ShotInterval : now + data.ShotInterval;

@@ -18,6 +18,9 @@ namespace Quillon.Engine.ThirdPerson.Shooter;
 public sealed class ShooterMeleeInput : ThirdPersonInput
 {
     public const float DefaultAimLinger = 1.2f;   // s the body keeps facing its aim after a shot outside aim mode
+    const float DefaultAimRange = 100f;            // m looked along with no gun in hand
+
+    readonly List<RaycastHit> aimHits = [];
 
     ItemManager? items;
     ShooterManager? shooter;
@@ -72,22 +75,33 @@ public sealed class ShooterMeleeInput : ThirdPersonInput
 
     public void ResetCameraState() => Camera?.ResetState();
 
-    /// <summary>Where a shot now would go: the override, else what the camera's centre ray meets, else straight ahead.</summary>
+    /// <summary>
+    /// Where a shot now would go: the override, else the first thing the camera's centre ray meets
+    /// beyond the character (not the character itself, nor what stands between it and the camera),
+    /// else the point at the gun's range.
+    /// </summary>
     public Vector3 AimPoint
     {
         get
         {
             if (AimPointOverride is { } locked) return locked;
             var data = Shooter?.CurrentData;
-            float range = data?.Range ?? 100f;
+            float range = data?.Range ?? DefaultAimRange;
             if (Camera is not { } cam) return Transform.Position + Transform.Forward * range;
             var origin = cam.Transform.Position;
             var forward = cam.Transform.Forward;
-            float reach = range + Vector3.Distance(origin, Transform.Position);
+            float near = MathF.Max(0f, Vector3.Dot(Transform.Position - origin, forward));
+            float reach = near + range;
             int mask = data?.HitMask ?? PhysicsWorld.DefaultRaycastLayers;
-            return PhysicsWorld.Of(Runtime).Raycast(origin, forward, out var hit, reach, mask, QueryTriggerInteraction.Ignore)
-                ? hit.Point
-                : origin + forward * reach;
+            PhysicsWorld.Of(Runtime).RaycastAll(origin, forward, aimHits, reach, mask, QueryTriggerInteraction.Ignore);
+            foreach (var hit in aimHits)
+            {
+                if (hit.Distance < near || hit.Collider.Transform.IsChildOf(Transform)) continue;
+                aimHits.Clear();
+                return hit.Point;
+            }
+            aimHits.Clear();
+            return origin + forward * reach;
         }
     }
 
