@@ -19,9 +19,10 @@ public sealed partial class ThirdPersonCamera
     public const string ScopeStateName = "SRAiming";
     public const float DefaultStateBlendTime = 0.2f;   // s
 
-    // Over the right shoulder, close; the scope sits at the eye and narrows the view to a sight.
-    static readonly CameraState _aiming = new(AimingStateName, Distance: 2.2f, PivotHeight: 1.6f, SideOffset: 0.7f, FieldOfView: 50f);
-    static readonly CameraState _scope = new(ScopeStateName, Distance: 0.45f, PivotHeight: 1.65f, SideOffset: 0.45f, FieldOfView: 16f);
+    // Over the right shoulder, close; the scope sits beside the head, above the raised gun arm,
+    // clear of the body, and narrows the view to a sight.
+    static readonly CameraState _aiming = new(AimingStateName, Distance: 3f, PivotHeight: 1.95f, SideOffset: 1.1f, FieldOfView: 50f);
+    static readonly CameraState _scope = new(ScopeStateName, Distance: 0.4f, PivotHeight: 1.95f, SideOffset: 0.75f, FieldOfView: 16f);
 
     CameraState? state;           // null: the camera's own framing
     Framing from, current;

@@ -31,5 +31,6 @@ public static class GameContent
         Characters.RigPreviewScene.Register(runtime);
         UiGallery.UiGalleryScene.Register(runtime);
         Challenge.ChallengeScene.Register(runtime);
+        ShootingRange.ShootingRangeScene.Register(runtime);
     }
 }

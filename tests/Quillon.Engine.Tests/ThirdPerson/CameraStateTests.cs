@@ -31,11 +31,12 @@ public class CameraStateTests : ControllerScene
         Build();
         Step("aim", () => cam.ChangeState(ThirdPersonCamera.AimingStateName, blend: true));
         Frames(2);
-        Check("on its way, not there", () => (cam.CurrentStateName, view.FieldOfView < 60f, view.FieldOfView > 50f), ("Aiming", true, true));
+        Check("on its way, not there", () => (cam.CurrentStateName, view.FieldOfView < 60f, view.FieldOfView > 50f), (ThirdPersonCamera.AimingStateName, true, true));
         Seconds(1f);
-        Check("close behind", () => Behind, Is.Near(2.2f, 0.05f));
-        Check("to the right", () => Right, Is.Near(0.7f, 0.05f));
-        Check("narrower", () => view.FieldOfView, Is.Near(50f, 0.01f));
+        var aim = cam.States.Single(s => s.Name == ThirdPersonCamera.AimingStateName);
+        Check("close behind", () => Behind, Is.Near(aim.Distance, 0.05f));
+        Check("to the right", () => Right, Is.Near(aim.SideOffset, 0.05f));
+        Check("narrower", () => view.FieldOfView, Is.Near(aim.FieldOfView, 0.01f));
 
         Step("reset", () => cam.ResetState());
         Seconds(1f);
@@ -48,10 +49,11 @@ public class CameraStateTests : ControllerScene
         Build();
         Step("look through the scope", () => cam.ChangeState(ThirdPersonCamera.ScopeStateName, blend: false));
         Frames(1);
-        Check("at once narrow", () => view.FieldOfView, Is.Near(16f, 0.01f));
+        var scope = cam.States.Single(s => s.Name == ThirdPersonCamera.ScopeStateName);
+        Check("at once narrow", () => view.FieldOfView, Is.Near(scope.FieldOfView, 0.01f));
         Step("ask for a state that does not exist", () => cam.ChangeState("Nope", blend: false));
         Frames(1);
-        Check("still the scope", () => (cam.CurrentStateName, view.FieldOfView), ("SRAiming", 16f));
+        Check("still the scope", () => (cam.CurrentStateName, view.FieldOfView), (ThirdPersonCamera.ScopeStateName, scope.FieldOfView));
     }
 
     [Fact]
@@ -68,6 +70,6 @@ public class CameraStateTests : ControllerScene
         });
         Check("the wanted distance is the camera's own", () => cam.Distance, ThirdPersonCamera.DefaultDistance);
         Seconds(0.5f);
-        Check("and the view stays close", () => Behind, Is.Near(2.2f, 0.05f));
+        Check("and the view stays close", () => Behind, Is.Near(cam.States.Single(s => s.Name == ThirdPersonCamera.AimingStateName).Distance, 0.05f));
     }
 }

@@ -34,6 +34,9 @@ public sealed class ItemDefinition
     /// <summary>The gun's tuning, for <see cref="ItemKind.Shooter"/> items.</summary>
     public ShooterWeaponData? Shooter { get; init; }
 
+    /// <summary>Held in both hands (long guns): the other arm comes up to support it when aiming.</summary>
+    public bool TwoHanded { get; init; }
+
     /// <summary>Goes into an equip area's slot (and can be selected) when added.</summary>
     public bool IsEquipment => Kind is ItemKind.Melee or ItemKind.Shooter;
 

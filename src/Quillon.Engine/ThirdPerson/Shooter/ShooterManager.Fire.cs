@@ -12,6 +12,8 @@ public sealed partial class ShooterManager
 {
     // s of leeway on the beat: frame times summed in floats land a hair short of an exact interval.
     const double TimingSlack = 1e-4;
+    const int MaxSelfSkips = 3;         // own colliders a shot may pass through
+    const float SelfSkip = 0.05f;       // m past an own collider a shot carries on from
 
     readonly Dictionary<ShooterWeaponData, Stack<Projectile>> idleProjectiles = new(ReferenceEqualityComparer.Instance);
     double nextShotTime = double.NegativeInfinity;
@@ -59,17 +61,36 @@ public sealed partial class ShooterManager
                 TakeProjectile(data).Launch(this, gun, origin, direction * data.ProjectileSpeed);
                 OnShot?.Invoke(new ShotInfo(gun, data.Kind, origin, origin + direction * data.Range, false));
                 return;
-            case ShotKind.Beam:
-                Resolve(gun, data, origin, direction,
-                    world.SphereCast(origin, data.BeamRadius, direction, out var beamHit, data.Range, data.HitMask, QueryTriggerInteraction.Ignore),
-                    beamHit);
-                return;
             default:
-                Resolve(gun, data, origin, direction,
-                    world.Raycast(origin, direction, out var rayHit, data.Range, data.HitMask, QueryTriggerInteraction.Ignore),
-                    rayHit);
+                bool didHit = Cast(world, data, origin, direction, out var hit);
+                Resolve(gun, data, origin, direction, didHit, hit);
                 return;
         }
+    }
+
+    // The first hit that is not the shooter's own body (a shot aimed back across it passes through).
+    bool Cast(PhysicsWorld world, ShooterWeaponData data, Vector3 origin, Vector3 direction, out RaycastHit hit)
+    {
+        float travelled = 0f;
+        var from = origin;
+        for (int i = 0; i < MaxSelfSkips; i++)
+        {
+            float left = data.Range - travelled;
+            bool found = data.Kind == ShotKind.Beam
+                ? world.SphereCast(from, data.BeamRadius, direction, out hit, left, data.HitMask, QueryTriggerInteraction.Ignore)
+                : world.Raycast(from, direction, out hit, left, data.HitMask, QueryTriggerInteraction.Ignore);
+            if (!found) return false;
+            if (!hit.Collider.Transform.IsChildOf(Transform))
+            {
+                hit.Distance += travelled;
+                return true;
+            }
+            float step = hit.Distance + SelfSkip;
+            travelled += step;
+            from += direction * step;
+        }
+        hit = default;
+        return false;
     }
 
     void Resolve(InventoryItem gun, ShooterWeaponData data, Vector3 origin, Vector3 direction, bool didHit, in RaycastHit hit)

@@ -25,6 +25,13 @@ public sealed partial class ShooterManager : Component
     /// <summary>Where shots leave when the gun's model has no "Muzzle"; null uses a point in front of the right shoulder.</summary>
     public Transform? Muzzle { get; set; }
 
+    /// <summary>Plays the guns' sounds; the one on this object unless set.</summary>
+    public AudioSource? Audio
+    {
+        get => audio;
+        set => audio = value;
+    }
+
     /// <summary>An empty clip starts a reload by itself when rounds remain.</summary>
     public bool AutoReload { get; set; } = true;
 
@@ -62,7 +69,7 @@ public sealed partial class ShooterManager : Component
     {
         items = GetComponent<ItemManager>() ?? GameObject.AddComponent(new ItemManager());
         visual = GetComponent<WeaponVisual>();
-        audio = GetComponent<AudioSource>();
+        audio ??= GetComponent<AudioSource>();
         items.OnFinishEquip += Equipped;
         items.OnUnequip += Unequipped;
         items.ItemsChanged += AmmoChanged;

@@ -111,6 +111,7 @@ public sealed class ShooterMeleeInput : ThirdPersonInput
         lingerLeft = MathF.Max(0f, lingerLeft - Time.DeltaTime);
         if (ShotInputEnabled && Enabled) ReadFighting();
         FaceAim();
+        FeedAnimator();
     }
 
     protected override void OnDisable()
@@ -141,6 +142,16 @@ public sealed class ShooterMeleeInput : ThirdPersonInput
             if (toss.WasPressedThisFrame) t.StartAiming();
             else if (toss.WasReleasedThisFrame && t.IsAiming) t.Throw();
         }
+    }
+
+    // The arms come up to aim while a gun is in hand and the body faces its aim.
+    void FeedAnimator()
+    {
+        if (Controller?.Animator is not { } a) return;
+        var held = Items?.EquipAreas[0].CurrentItem;
+        bool gun = held is { IsShooterWeapon: true };
+        if (a.HasParameter(AnimatorNames.IsAiming)) a.SetBool(AnimatorNames.IsAiming, gun && IsAiming);
+        if (a.HasParameter(AnimatorNames.IsTwoHanded)) a.SetBool(AnimatorNames.IsTwoHanded, gun && held!.Definition.TwoHanded);
     }
 
     // Only a change is written, so others (the hook) may set the controller's strafing themselves.

@@ -26,6 +26,7 @@ public sealed partial class ThrowManager : Component
     public const float DefaultGrenadeRadius = 0.12f;   // m
     public const float DefaultPreviewTime = 3f;        // s of flight the preview looks ahead at most
     const int PreviewStride = 3;                        // physics steps per drawn preview point
+    const float PreviewWidth = 0.08f;                   // m
     static readonly Vector3 _defaultHand = new(0.35f, 1.6f, 0.25f);   // m, in the thrower's frame
 
     readonly List<Vector3> path = [];
@@ -75,7 +76,7 @@ public sealed partial class ThrowManager : Component
 
     protected override void Awake()
     {
-        Preview ??= GetComponent<LineRenderer>() ?? GameObject.AddComponent(new LineRenderer { Width = 0.04f, Color = new Color(1f, 0.95f, 0.55f) });
+        Preview ??= GetComponent<LineRenderer>() ?? GameObject.AddComponent(new LineRenderer { Width = PreviewWidth, Color = new Color(1f, 0.95f, 0.55f) });
         Preview.Enabled = false;
     }
 
