@@ -18,7 +18,8 @@ public sealed class SceneFlowTests : SceneTest
     [Fact]
     public void TheSceneList_StartsWithBootObbyAndTheCityMap_AndKeepsTheToolScenesByName()
     {
-        string[] expected = [BootScene.Name, CourseScene.Name, CityPlaceholder.MapSceneName, CityPlaceholder.MenuSceneName, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name];
+        string[] expected = [BootScene.Name, CourseScene.Name, CityPlaceholder.MapSceneName, CityPlaceholder.MenuSceneName, "demo", "rig-preview", "ui-gallery", Quillon.Content.Challenge.ChallengeScene.Name,
+            Quillon.Content.ShootingRange.ShootingRangeScene.Name];
         Assert.Equal(expected, Runtime.Scenes.Definitions.Select(d => d.Name));
     }
 

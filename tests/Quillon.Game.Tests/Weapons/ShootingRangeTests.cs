@@ -102,4 +102,39 @@ public class ShootingRangeTests : SceneTest
         Until("it bursts", () => burst is not null, 400);
         Check("ahead of the player", () => burst!.Value.Z, Is.AtLeast(5f));
     }
+
+    // The rifle held down on the board: streaks from the pool, sparks from the particle manager,
+    // the shot's sound, the hits and the HUD's numbers, over and over.
+    [Fact]
+    public void HeldRifleFire_WithItsStreaksSparksAndSounds_AllocatesNoMoreThanStandingStill()
+    {
+        Load();
+        Pick(3, WeaponItems.Rifle);
+        var board = BoardAt(0f, 10f);
+        input.AimPointOverride = board.Board.Transform.Position;
+        var fire = Range(RangeActions.Fire);
+        long Measure(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Step("fire a warm-up clip", () =>
+        {
+            fire.PressFromUi();
+            Seconds(2f);
+            fire.ReleaseFromUi();
+        });
+        Press(Range(RangeActions.Reload), "reload");
+        Until("reloaded", () => shooter.LoadedAmmo == WeaponBook.Rifle.Data.ClipSize && !shooter.IsReloading, 400);
+        long idle = Measure(120);
+        int hits = 0;
+        shooter.OnHit += _ => hits++;
+        fire.PressFromUi();
+        Frames(1);
+        long firing = Measure(120);
+        fire.ReleaseFromUi();
+        Check("the rifle kept hitting", () => hits, Is.AtLeast(5));
+        Check("bytes while firing, beyond those while standing", () => firing - idle, Is.AtMost(0L));
+    }
 }

@@ -33,7 +33,7 @@ public sealed class WeaponVisual : Component
     /// <summary>The model of the item in hand, whether shown or not; null for bare hands.</summary>
     public GameObject? CurrentModel => Current is { } item && models.TryGetValue(item, out var h) ? h.Model : null;
 
-    /// <summary>The "Muzzle" child of the model in hand, where shots leave; null when it has none.</summary>
+    /// <summary>The part named "Muzzle" in the model in hand, where shots leave; null when it has none.</summary>
     public Transform? CurrentMuzzle => Current is { } item && models.TryGetValue(item, out var h) ? h.Muzzle : null;
 
     InventoryItem? Current => items.EquipAreas[0].CurrentItem is { } item && (items.EquippedItem == item || items.IsEquipping) ? item : null;
@@ -85,7 +85,7 @@ public sealed class WeaponVisual : Component
         if (item.Definition.Model is { } template && !models.ContainsKey(item))
         {
             var model = Instantiate(template, HandlerFor(item));
-            models[item] = new Held(model, model.Transform.Find(MuzzleName));
+            models[item] = new Held(model, FindMuzzle(model.Transform));
         }
         Refresh();
     }
@@ -116,6 +116,15 @@ public sealed class WeaponVisual : Component
     void Rehang()
     {
         foreach (var (item, h) in models) h.Model.Transform.SetParent(HandlerFor(item), worldPositionStays: false);
+    }
+
+    // Anywhere in the model: a gun is often built in a turned frame of its own under the grip.
+    static Transform? FindMuzzle(Transform t)
+    {
+        if (t.GameObject.Name == MuzzleName) return t;
+        foreach (var child in t.Children)
+            if (FindMuzzle(child) is { } found) return found;
+        return null;
     }
 
     Transform HandlerFor(InventoryItem item) => items.GetEquipPoint(item.Definition.EquipPoint)?.DefaultHandler ?? Transform;

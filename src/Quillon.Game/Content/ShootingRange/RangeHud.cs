@@ -24,7 +24,15 @@ public sealed class RangeHud : Component
     static readonly Color _cross = new(1f, 1f, 1f, 0.9f);
     static readonly Lazy<Sprite> _lens = new(Lens);
 
-    Label weapon = null!;
+    const float NumberWidth = 70f;
+    const float SlashWidth = 26f;
+    const float NameWidth = 420f;
+    const float LineHeight = 60f;
+
+    // Numbers shown are kept as text once made, so a shot changes the count without making garbage.
+    readonly List<string> numbers = [];
+
+    Label weapon = null!, loaded = null!, slash = null!, reserve = null!;
     GameObject cross = null!, scope = null!;
     ShooterManager? shooter;
     ItemManager? items;
@@ -41,8 +49,10 @@ public sealed class RangeHud : Component
             Scope(),
             UIWidgets.Text(Keys, out _, UIStyle.SizeSmall, UIStyle.LightText, bold: true)
                 .At(new Vector2(0f, 1f), new Vector2(1800f, 50f), new Vector2(Margin, -Margin), new Vector2(0f, 1f)),
-            UIWidgets.Text("", out hud.weapon, UIStyle.SizeBody, UIStyle.LightText, bold: true)
-                .At(new Vector2(1f, 0f), new Vector2(700f, 60f), new Vector2(-Margin, Margin), new Vector2(1f, 0f)),
+            Counter(out hud.reserve, NumberWidth, 0f),
+            Counter(out hud.slash, SlashWidth, NumberWidth),
+            Counter(out hud.loaded, NumberWidth, NumberWidth + SlashWidth),
+            Counter(out hud.weapon, NameWidth, 2 * NumberWidth + SlashWidth),
             Cross("Cross", CrossSize),
         ]);
         canvas.Build(null);
@@ -53,7 +63,7 @@ public sealed class RangeHud : Component
     {
         cross = Transform.Find("Cross")!.GameObject;
         scope = Transform.Find("Scope")!.GameObject;
-        weapon.Alignment = TextAlignment.Right;
+        foreach (var l in (ReadOnlySpan<Label>)[weapon, loaded, slash, reserve]) l.Alignment = TextAlignment.Right;
         items = shooter?.GetComponent<ItemManager>();
         ShowAim(false, false);
         if (shooter is not null) shooter.OnAmmoChanged += Refresh;
@@ -79,10 +89,23 @@ public sealed class RangeHud : Component
     {
         if (shooter is null || items is null) return;
         var held = items.EquipAreas[0].CurrentItem;
-        weapon.Text = held is null ? "" : shooter.CurrentWeapon is { } gun
-            ? $"{gun.Definition.Name}   {shooter.LoadedAmmo} / {shooter.ReserveAmmo}"
-            : held.Definition.Name;
+        bool gun = shooter.CurrentWeapon is not null;
+        weapon.Text = held?.Definition.Name ?? "";
+        loaded.Text = gun ? Number(shooter.LoadedAmmo) : "";
+        slash.Text = gun ? "/" : "";
+        reserve.Text = gun ? Number(shooter.ReserveAmmo) : "";
     }
+
+    string Number(int n)
+    {
+        if (n < 0) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (numbers.Count <= n) numbers.Add(numbers.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return numbers[n];
+    }
+
+    static UINode Counter(out Label label, float width, float fromRight) =>
+        UIWidgets.Text("", out label, UIStyle.SizeBody, UIStyle.LightText, bold: true)
+            .At(new Vector2(1f, 0f), new Vector2(width, LineHeight), new Vector2(-Margin - fromRight, Margin), new Vector2(1f, 0f));
 
     static UINode Cross(string name, float size) => new UINode(name)
     {
