@@ -9,4 +9,6 @@ public static class AnimatorNames
     public const string IsJumping = "IsJumping";
     public const string IsClimbing = "IsClimbing";
     public const string IsDead = "IsDead";
+    public const string IsAiming = "IsAiming";
+    public const string IsTwoHanded = "IsTwoHanded";
 }

@@ -100,7 +100,7 @@ public sealed partial class ThirdPersonCamera : Component
         Pitch = RestPitch;
         pivot = PivotOf(Target);
         pivotVelocity = Vector3.Zero;
-        currentDistance = zoomedDistance = Distance;
+        currentDistance = zoomedDistance = WantedDistance;
         placed = true;
         Place(0f, snap: true);
     }
@@ -145,19 +145,20 @@ public sealed partial class ThirdPersonCamera : Component
     protected override void LateUpdate()
     {
         if (IsFreezed || Target is null) return;
-        ZoomByWheel();
+        if (Settled) ZoomByWheel();
         Place(Time.DeltaTime, snap: false);
     }
 
-    Vector3 PivotOf(Transform target) => target.Position + new Vector3(0f, PivotHeight, 0f);
+    Vector3 PivotOf(Transform target) => target.Position + new Vector3(0f, WantedPivotHeight, 0f);
 
     void Place(float dt, bool snap)
     {
-        var goal = PivotOf(Target!);
-        pivot = snap || dt <= 0f ? goal : Follow(goal, dt);
-        zoomedDistance = snap ? Distance : EaseZoom(zoomedDistance, Distance, dt);
+        AdvanceFraming(dt, snap);
         Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
         var rotation = MathX.Euler(Pitch, Yaw, 0f);
+        var goal = PivotOf(Target!) + SideOf(MathX.Euler(0f, Yaw, 0f));
+        pivot = snap || dt <= 0f ? goal : Follow(goal, dt);
+        zoomedDistance = snap ? WantedDistance : EaseZoom(zoomedDistance, WantedDistance, dt);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
 
         float allowed = ClearDistance(pivot, back);

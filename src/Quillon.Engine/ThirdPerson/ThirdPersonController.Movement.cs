@@ -44,11 +44,14 @@ public sealed partial class ThirdPersonController
     /// <summary>Layers counted as ground for the game's own probes.</summary>
     public LayerMask GroundLayers { get; set; } = LayerMask.Of(LayerTable.Default);
 
-    /// <summary>Strafing: the body keeps facing where the camera looks while it walks any way, as when aiming.</summary>
-    public bool RotateWithCamera { get; set; }
-
     /// <summary>Holds the character in place (input ignored, no turning); gravity and jumps still apply.</summary>
     public bool LockMovement { get; set; }
+
+    /// <summary>
+    /// Faces where the camera looks instead of where it walks (aiming a gun or the hook): input then
+    /// moves it sideways and back too.
+    /// </summary>
+    public bool IsStrafing { get; set; }
 
     /// <summary>Places the character (respawn, checkpoint) standing still: no speed, jump or buffered jump kept.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
@@ -72,7 +75,7 @@ public sealed partial class ThirdPersonController
         float accel = (motor.IsGrounded ? GroundAcceleration : AirAcceleration) * dt;
         horizontalVelocity = MathX.MoveTowards(horizontalVelocity, wanted, accel);
         motor.DesiredVelocity = horizontalVelocity;
-        if (!LockMovement) TurnTowards(RotateWithCamera ? CameraForward() : horizontalVelocity, dt);
+        if (!LockMovement) TurnTowards(IsStrafing ? CameraForward() : horizontalVelocity, dt);
         FeedAnimator();
     }
 

@@ -10,7 +10,7 @@ namespace Quillon.Engine.ThirdPerson;
 /// an input vector read relative to the camera, jumps when game code asks, and keeps health and
 /// stamina. It never reads a jump button itself.
 /// </summary>
-public sealed partial class ThirdPersonController : Component
+public sealed partial class ThirdPersonController : Component, IDamageReceiver
 {
     public const float DefaultMaxHealth = CharacterHealth.DefaultMax;
     public const float DefaultMaxStamina = 200f;

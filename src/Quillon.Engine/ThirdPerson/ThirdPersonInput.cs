@@ -9,7 +9,7 @@ namespace Quillon.Engine.ThirdPerson;
 /// look in LateUpdate. While disabled nothing is fed, but <see cref="CameraInput"/> can still be
 /// called from outside (in LateUpdate) to keep the camera turning.
 /// </summary>
-public sealed class ThirdPersonInput : Component
+public class ThirdPersonInput : Component
 {
     public const string HorizontalAxis = "VirtualHorizontal";
     public const string VerticalAxis = "VirtualVertical";

@@ -38,7 +38,8 @@ public static class PlayerRig
         return controller;
     }
 
-    public static ThirdPersonCamera Follow(ThirdPersonController body, PlayerCameraLook look)
+    /// <summary>The camera, the sticks and the input; a fighting body passes its own input (the shooter's).</summary>
+    public static ThirdPersonCamera Follow(ThirdPersonController body, PlayerCameraLook look, ThirdPersonInput? input = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(look);
@@ -48,7 +49,7 @@ public static class PlayerRig
         var controls = new GameObject(ControlsName);
         controls.AddComponent(new VirtualJoystick());
         controls.AddComponent(new RotationJoystick());
-        var input = body.GameObject.AddComponent(new ThirdPersonInput());
+        input = body.GameObject.AddComponent(input ?? new ThirdPersonInput());
         input.Controller = body;
         input.Camera = camera;
         return camera;

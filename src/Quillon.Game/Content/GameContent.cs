@@ -33,5 +33,6 @@ public static class GameContent
         UiGallery.UiGalleryScene.Register(runtime);
         Challenge.ChallengeScene.Register(runtime);
         CityPlayer.CityPlayerContent.Register(runtime);
+        ShootingRange.ShootingRangeScene.Register(runtime);
     }
 }

@@ -20,7 +20,8 @@ public sealed class SceneFlowTests : SceneTest
     public void TheSceneList_StartsWithBootObbyAndTheCityMap_AndKeepsTheToolScenesByName()
     {
         string[] expected = [BootScene.Name, CourseScene.Name, CityScenes.CityName, CityScenes.HarbourName, CityMenuScene.Name, YardMap.Name, "demo", "rig-preview", "ui-gallery",
-            Quillon.Content.Challenge.ChallengeScene.Name, Quillon.Content.CityPlayer.PlayerYardScene.Name];
+            Quillon.Content.Challenge.ChallengeScene.Name, Quillon.Content.CityPlayer.PlayerYardScene.Name,
+            Quillon.Content.ShootingRange.ShootingRangeScene.Name];
         Assert.Equal(expected, Runtime.Scenes.Definitions.Select(d => d.Name));
     }
 

@@ -28,7 +28,7 @@ public sealed class GrappleTests : CityPlayerTest
         Check("no anchor yet", () => Player.IsHooked, false);
         Check("the hook's crosshair shows", () => (Player.Hud.Crosshair.IsShown, Player.Hud.Crosshair.IsHook), (true, true));
         Check("the hook button is lit", () => Player.Hud.HookActive);
-        Check("strafing with the camera", () => Controller.RotateWithCamera);
+        Check("strafing with the camera", () => Controller.IsStrafing);
 
         Press(Actions.Attack, "attack");
         Check("anchored on the tower's face", () => Player.GrappleAnchor.Z, Is.Near(face, 0.01f));
@@ -75,7 +75,7 @@ public sealed class GrappleTests : CityPlayerTest
         Press(Actions.Grapple, "the hook button");
         Press(Actions.Grapple, "the hook button again");
         Check("not preparing", () => Player.GrapplePrep, false);
-        Check("no longer strafing", () => Controller.RotateWithCamera, false);
+        Check("no longer strafing", () => Controller.IsStrafing, false);
         Press(Actions.Attack, "attack");
         Check("nothing thrown", () => Player.IsHooked, false);
     }

@@ -13,7 +13,7 @@ namespace Quillon.Engine.ThirdPerson.AI;
 /// when healed, and can be frozen in place. Needs a <see cref="NavMeshAgent"/> on the same object
 /// for mesh travel; a <see cref="CharacterMotor"/> is added when there is none.
 /// </summary>
-public sealed partial class AIController : Component
+public sealed partial class AIController : Component, IDamageReceiver
 {
     public const float DefaultMaxHealth = CharacterHealth.DefaultMax;
     public const float DefaultWalkSpeed = 2.2f;    // m/s

@@ -5,8 +5,8 @@ namespace Quillon.Content.Characters;
 
 /// <summary>
 /// The character controller every blocky character runs. Layers: 0 base (locomotion, air, menus,
-/// vehicles), 1 upper body (the grappling hook), 2-4 right arm, left arm and head (empty, for
-/// held items), 5 full body (death over everything). Empty layers sit in "Null", which shows the
+/// vehicles), 1 upper body (the grappling hook), 2-3 right and left arm (aiming a gun, punches),
+/// 4 head (empty), 5 full body (the kick; death over everything). Empty layers sit in "Null", which shows the
 /// layers below. The game moves a character at <see cref="FullInputSpeed"/> × InputMagnitude for
 /// the feet not to slide.
 /// </summary>
@@ -24,6 +24,7 @@ public static partial class CharacterAnimations
     public const string InputMagnitude = "InputMagnitude", VerticalVelocity = "VerticalVelocity", GroundDistance = "GroundDistance";
     public const string IsGrounded = "IsGrounded", IsJumping = "IsJumping", IsFlying = "IsFlying", IsGliding = "IsGliding";
     public const string IsGrappling = "IsGrappling", IsClimbing = "IsClimbing", IsDead = "IsDead";
+    public const string IsAiming = Engine.ThirdPerson.AnimatorNames.IsAiming, IsTwoHanded = Engine.ThirdPerson.AnimatorNames.IsTwoHanded;
     public const string PoseIndex = ActionClips.PoseParameter, Wave = "Wave", GetOutVehicle = "GetOutVehicle";
 
     static AnimatorController? _controller;
@@ -39,15 +40,16 @@ public static partial class CharacterAnimations
             AnimatorParameter.Bool(IsGrounded, true), AnimatorParameter.Bool(IsJumping), AnimatorParameter.Bool(IsFlying),
             AnimatorParameter.Bool(IsGliding), AnimatorParameter.Bool(IsGrappling), AnimatorParameter.Bool(IsClimbing),
             AnimatorParameter.Bool(IsDead), AnimatorParameter.Int(PoseIndex), AnimatorParameter.Trigger(Wave),
-            AnimatorParameter.Trigger(GetOutVehicle)]);
+            AnimatorParameter.Trigger(GetOutVehicle), AnimatorParameter.Bool(IsAiming), AnimatorParameter.Bool(IsTwoHanded)]);
         BuildBase(c.AddLayer(new AnimatorLayer { Name = "Base", DefaultState = "Idle" }));
         BuildUpperBody(c.AddLayer(new AnimatorLayer { Name = "Upper Body", DefaultState = "Null", Mask = BoneMask.UpperBody }));
-        Empty(c, "Right Arm", BoneMask.RightArm);
-        Empty(c, "Left Arm", BoneMask.LeftArm);
+        var rightArm = c.AddLayer(new AnimatorLayer { Name = "Right Arm", DefaultState = "Null", Mask = BoneMask.RightArm });
+        var leftArm = c.AddLayer(new AnimatorLayer { Name = "Left Arm", DefaultState = "Null", Mask = BoneMask.LeftArm });
         Empty(c, "Head", BoneMask.Head);
         var full = c.AddLayer(new AnimatorLayer { Name = "Full Body", DefaultState = "Null" });
         full.Add("Null", null).To("Dead", 0.1f, If(IsDead));
         full.Add("Dead", ActionClips.Dead).To("Null", 0.3f, IfNot(IsDead));
+        Weapons.FightingClips.AddTo(rightArm, leftArm, full, IsAiming, IsTwoHanded);
         c.Validate();
         return c;
     }

@@ -61,7 +61,7 @@ public sealed partial class ExtraPlayerControl
             return;
         }
         Hud.Crosshair.Show(isHook: true, isSniper: false);
-        characterController!.RotateWithCamera = true;
+        characterController!.IsStrafing = true;
         SetAnimatorBool(IsGrapplingParameter, true);
         CrossFade(PrepHookState, PrepHookFade);
         grapplePrep = true;
@@ -76,7 +76,7 @@ public sealed partial class ExtraPlayerControl
 
     void StartGrapple()
     {
-        characterController!.RotateWithCamera = false;
+        characterController!.IsStrafing = false;
         Hud.Crosshair.Close();
         if (controllerInput is { IsAlive: true } input) input.Enabled = false;
         if (mainCam is { IsAlive: true } cam)
@@ -158,7 +158,7 @@ public sealed partial class ExtraPlayerControl
         Hud.Crosshair.Close();
         if (grapplePrep)
         {
-            if (characterController is { IsAlive: true } c) c.RotateWithCamera = false;
+            if (characterController is { IsAlive: true } c) c.IsStrafing = false;
             grapplePrep = false;
         }
         grappleArchonPoint = Vector3.Zero;
