@@ -6,7 +6,7 @@ using Quillon.Engine.ThirdPerson;
 using Quillon.Engine.ThirdPerson.Items;
 using Quillon.Engine.ThirdPerson.Shooter;
 using Quillon.Testing;
-using Quillon.World.Weapons;
+using Quillon.World.Progress;
 
 namespace Quillon.Game.Tests.Weapons;
 

@@ -1,5 +1,5 @@
 using Quillon.Engine.ThirdPerson.Items;
-using Quillon.World.Weapons;
+using Quillon.World.Progress;
 
 namespace Quillon.Content.Weapons;
 

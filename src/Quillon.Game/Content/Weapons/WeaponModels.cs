@@ -4,7 +4,7 @@ using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson.Items;
-using Quillon.World.Weapons;
+using Quillon.World.Progress;
 using static Quillon.Content.Characters.RigParts;
 
 namespace Quillon.Content.Weapons;
