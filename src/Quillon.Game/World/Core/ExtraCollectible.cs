@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Quillon.App;
 using Quillon.Engine.Audio;
@@ -9,7 +10,8 @@ namespace Quillon.World.Core;
 /// <summary>
 /// A pickup lying in the city; its kind files it in the resource catalogue. The player walking
 /// into its trigger picks it up once (<see cref="Active"/>), and it can be picked again only after
-/// the player has left the trigger.
+/// the player has left the trigger. Every kind but the gem goes by itself <see cref="stayAlive"/>
+/// seconds after its first frame.
 /// </summary>
 public class ExtraCollectible : Component
 {
@@ -23,11 +25,26 @@ public class ExtraCollectible : Component
     /// <summary>Cleared while the player who took it still stands in the trigger.</summary>
     public bool canInteract = true;
 
+    /// <summary>Taken, the pickup goes (else it waits for the player to step out and in again).</summary>
+    public bool removeAfterAction = true;
+
+    protected override void Start()
+    {
+        if (type != DropType.Premium) StartRoutine(Expire());
+    }
+
+    IEnumerator Expire()
+    {
+        yield return Wait.Seconds(stayAlive);
+        Destroy(GameObject);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!canInteract || other.GetComponentInParent<ExtraPlayerControl>() is not { } player) return;
         canInteract = false;
         Active(player);
+        if (removeAfterAction) Destroy(GameObject);
     }
 
     protected override void OnTriggerExit(Collider other)
