@@ -15,7 +15,7 @@ using Quillon.World.UI;
 namespace Quillon.Game.Tests.CityPlayer;
 
 /// <summary>The city player on the first map as a player enters it, with a few verbs for its weapons.</summary>
-public abstract class ArmedCityTest : CityPlayerTest
+public abstract class ArmedCityTest(string? dataDir = null) : CityPlayerTest(dataDir)
 {
     protected ItemManager Items => Player.ItemManager!;
     protected ShooterManager Shooter => Player.Shooter!;
