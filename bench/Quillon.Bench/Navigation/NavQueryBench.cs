@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillon.Engine.Hosting;
@@ -80,36 +79,7 @@ public class NavQueryBench
         return hits;
     }
 
-    int Run((Vector3 From, Vector3 To)[] pairs)
-    {
-        int corners = 0;
-        foreach (var (from, to) in pairs)
-        {
-            world.CalculatePath(from, to, NavAreas.AllAreas, path);
-            corners += path.CornerCount;
-        }
-        return corners;
-    }
+    int Run((Vector3 From, Vector3 To)[] pairs) => PathTiming.Run(world, pairs, NavAreas.AllAreas, path);
 
-    // The median single query (each timed alone, best of 20), which the per-invocation figures average away.
-    void ReportMedian(string what, (Vector3 From, Vector3 To)[] pairs)
-    {
-        var best = new double[pairs.Length];
-        Array.Fill(best, double.MaxValue);
-        int complete = 0;
-        double shortOfTarget = 0;
-        for (int round = 0; round < 20; round++)
-            for (int i = 0; i < pairs.Length; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                world.CalculatePath(pairs[i].From, pairs[i].To, NavAreas.AllAreas, path);
-                best[i] = Math.Min(best[i], Stopwatch.GetElapsedTime(start).TotalMicroseconds);
-                if (round > 0) continue;
-                if (path.Status == NavPathStatus.Complete) complete++;
-                shortOfTarget += Vector3.Distance(path.Corners[path.CornerCount - 1], pairs[i].To) / pairs.Length;
-            }
-        Array.Sort(best);
-        Console.WriteLine($"// path {what}: median {best[best.Length / 2]:0.0} µs, 90th percentile {best[best.Length * 9 / 10]:0.0} µs, " +
-            $"{complete}/{pairs.Length} complete, ending {shortOfTarget:0.00} m from the target on average");
-    }
+    void ReportMedian(string what, (Vector3 From, Vector3 To)[] pairs) => PathTiming.ReportMedian(world, what, pairs, NavAreas.AllAreas, path);
 }
