@@ -12,7 +12,7 @@ namespace Quillon.Engine.Navigation;
 public static class NavMeshBuilder
 {
     const double MinGridCell = 2, MaxGridCell = 64;    // metres
-    const double Tile = 16;                              // metres: no polygon is much wider across
+    internal const double Tile = 32;                     // metres of the grid wider pieces are cut along
 
     public static NavMeshData Build(IReadOnlyList<NavBox> boxes, NavBuildSettings settings)
     {

@@ -2,7 +2,7 @@ namespace Quillon.Engine.Navigation;
 
 public sealed partial class NavMeshData
 {
-    const float SameCorner = 1e-3f;     // metres on the ground plane: edge ends this close are one corner
+    const float SameCorner = 2e-3f;     // metres on the ground plane: edge ends this close are one corner
 
     int[]? twins, corners;
 

@@ -20,7 +20,9 @@ internal sealed partial class NavQuery
     {
         path.Clear();
         if (!FindNearest(from, EndpointSearchDistance, areaMask, out int startPoly, out var start)) return;
-        var islands = IslandsOf(areaMask);
+        var view = ViewOf(areaMask);
+        var islands = view.Islands;
+        bends = view.Bends;
         int home = islands[startPoly];
         bool onMesh = FindNearest(to, EndpointSearchDistance, areaMask, out int endPoly, out var end);
         bool reachable = onMesh && islands[endPoly] == home;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quillon.Engine.Navigation.Baking;
 
 namespace Quillon.Engine.Navigation;
 
@@ -13,6 +15,7 @@ namespace Quillon.Engine.Navigation;
 internal sealed partial class NavQuery
 {
     const float PruneSlack = 1e-5f;     // cost a root may be reached for above its best and still count
+    const int HeapArity = 4;
 
     enum NodeKind : byte
     {
@@ -28,11 +31,13 @@ internal sealed partial class NavQuery
         public Vector3 root;
         public int rootId;          // for pruning: a corner, the start, a link's landing, an area crossing; -1 none
         public float g;             // cost from the start to the root
+        public float f;             // g and the estimate from the root to the goal
         public float cost;          // area cost per metre from the root on
         public int polygon;         // the polygon the node looks into
         public int edge;            // Stretch: the edge (of the polygon before) the stretch lies on
         public int skipPoly;        // Inside: a neighbour not to look back into, or -1
         public double lo, hi;       // Stretch: the stretch along the edge, 0 at its start (on the right), 1 at its end
+        public D2 right, left;      // Stretch: the stretch's ends on the ground plane
         public int parent;
         public int link;            // ≥ 0: the root is where this graph link lands
     }
@@ -41,15 +46,18 @@ internal sealed partial class NavQuery
     int nodeCount;
     (float F, int Node)[] heap = new (float, int)[64];
     int heapCount;
+    int[] fresh = new int[16];          // the successors of the node being expanded
+    int freshCount;
     float[] bestG = [];
-    int[] bestStamp = [], searchedStamp = [];
+    int[] bestStamp = [], searchedStamp = [], coverStamp = [], cover = [];
     readonly HashSet<long> seenInside = [];
     int search;
 
-    // The search's goal and mask, for the expansion code.
+    // What the expansion code needs of the search in hand.
     int goalPoly, searchMask;
     Vector3 goalPoint;
     float minCost;
+    bool[] bends = [];
     int startId, landingBase, crossingBase;
 
     /// <summary>Searches from the start to the goal; the goal's node, or -1 when nothing reached leads there.</summary>
@@ -61,21 +69,29 @@ internal sealed partial class NavQuery
         goalPoint = end;
         searchMask = areaMask;
         minCost = areas.MinCost(areaMask);
-        float startCost = areas.GetCost(mesh.areas[startPoly]);
-        if (!Pruned(startId, 0))
-            Push(AddNode(new SearchNode
-            {
-                kind = NodeKind.Inside, root = start, rootId = startId, cost = startCost, polygon = startPoly,
-                edge = -1, skipPoly = -1, parent = -1, link = -1,
-            }));
+        Pruned(startId, 0);
+        ref var first = ref NewNode(NodeKind.Inside, -1, start, startId, 0, areas.GetCost(mesh.areas[startPoly]), startPoly, out int s);
+        first.f = Estimate(first) * minCost;
+        Push(s);
         while (heapCount > 0)
         {
             int n = Pop();
             ref readonly var node = ref nodes[n];
             if (node.kind == NodeKind.Goal) return n;
             if (node.rootId >= 0 && bestStamp[node.rootId] == search && node.g > bestG[node.rootId] + PruneSlack) continue;
-            searchedStamp[node.polygon] = search;
-            Expand(n);
+            while (true)
+            {
+                searchedStamp[nodes[n].polygon] = search;
+                if (nodes[n].kind == NodeKind.Stretch) Covers(n);
+                freshCount = 0;
+                Expand(n);
+                // A node that leads on to just one more, which the queue would hand back at once,
+                // goes on without it.
+                if (freshCount != 1 || nodes[fresh[0]].kind != NodeKind.Stretch) break;
+                if (heapCount > 0 && nodes[fresh[0]].f >= heap[0].F) break;
+                n = fresh[0];
+            }
+            for (int i = 0; i < freshCount; i++) Push(fresh[i]);
         }
         return -1;
     }
@@ -111,22 +127,63 @@ internal sealed partial class NavQuery
         return false;
     }
 
-    int AddNode(in SearchNode node)
+    // The widest stretch of each edge searched on so far, so that a later one it takes in, with a
+    // root no cheaper even counting the way from the earlier root to it, can be left out: every
+    // point of it is reached at least as cheaply through the earlier one.
+    void Covers(int n)
     {
-        if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
-        nodes[nodeCount] = node;
-        return nodeCount++;
+        ref readonly var node = ref nodes[n];
+        int e = node.edge;
+        if (coverStamp[e] == search && nodes[cover[e]].hi - nodes[cover[e]].lo >= node.hi - node.lo) return;
+        coverStamp[e] = search;
+        cover[e] = n;
     }
 
-    void Push(int node) => Push(node, nodes[node].g + Estimate(nodes[node]) * minCost);
+    bool Covered(int edge, double lo, double hi, in SearchNode from)
+    {
+        if (coverStamp[edge] != search) return false;
+        ref readonly var c = ref nodes[cover[edge]];
+        if (c.lo > lo || c.hi < hi || from.cost < c.cost) return false;
+        float dx = from.root.X - c.root.X, dz = from.root.Z - c.root.Z;
+        return from.g >= c.g + c.cost * MathF.Sqrt(dx * dx + dz * dz) + PruneSlack;
+    }
 
-    void Push(int node, float f)
+    /// <summary>A new node, set up but for the fields of its kind; the reference holds until the next one.</summary>
+    ref SearchNode NewNode(NodeKind kind, int parent, Vector3 root, int rootId, float g, float cost, int polygon, out int index)
+    {
+        if (nodeCount == nodes.Length) Array.Resize(ref nodes, nodes.Length * 2);
+        index = nodeCount++;
+        ref var n = ref nodes[index];
+        n.kind = kind;
+        n.parent = parent;
+        n.root = root;
+        n.rootId = rootId;
+        n.g = g;
+        n.cost = cost;
+        n.polygon = polygon;
+        n.edge = -1;
+        n.skipPoly = -1;
+        n.link = -1;
+        return ref n;
+    }
+
+    /// <summary>Hands a successor of the node being expanded to the search, with its estimate.</summary>
+    void Offer(int node)
+    {
+        ref var n = ref nodes[node];
+        n.f = n.kind == NodeKind.Goal ? n.g : n.g + Estimate(n) * minCost;
+        if (freshCount == fresh.Length) Array.Resize(ref fresh, fresh.Length * 2);
+        fresh[freshCount++] = node;
+    }
+
+    void Push(int node)
     {
         if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+        float f = nodes[node].f;
         int i = heapCount++;
         while (i > 0)
         {
-            int up = (i - 1) >> 1;
+            int up = (i - 1) / HeapArity;
             if (heap[up].F <= f) break;
             heap[i] = heap[up];
             i = up;
@@ -141,9 +198,11 @@ internal sealed partial class NavQuery
         int i = 0;
         while (true)
         {
-            int child = 2 * i + 1;
+            int child = HeapArity * i + 1;
             if (child >= heapCount) break;
-            if (child + 1 < heapCount && heap[child + 1].F < heap[child].F) child++;
+            int end = Math.Min(child + HeapArity, heapCount);
+            for (int c = child + 1; c < end; c++)
+                if (heap[c].F < heap[child].F) child = c;
             if (heap[child].F >= last.F) break;
             heap[i] = heap[child];
             i = child;
@@ -163,10 +222,16 @@ internal sealed partial class NavQuery
             bestG = new float[ids];
             bestStamp = new int[ids];
         }
+        if (coverStamp.Length < vertices)
+        {
+            coverStamp = new int[vertices];
+            cover = new int[vertices];
+        }
         if (searchedStamp.Length < polygons) searchedStamp = new int[polygons];
         if (++search == int.MaxValue)
         {
             Array.Clear(bestStamp);
+            Array.Clear(coverStamp);
             Array.Clear(searchedStamp);
             search = 1;
         }

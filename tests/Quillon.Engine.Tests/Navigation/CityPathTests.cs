@@ -6,28 +6,27 @@ namespace Quillon.Engine.Tests.Navigation;
 
 public class CityPathTests(ITestOutputHelper output) : NavTestScene
 {
+    const int BlocksPerSide = 4;
     const int Pairs = 300;
     const float MinSeparation = 20f;     // metres between the ends of a pair
     const float Clearance = 0.05f;        // metres a sampled end keeps from the edge of the free space
     const float RoadSeam = 3e-3f;         // metres
+    const float Slack = 0.005f;           // share a path may be longer than the shortest way (float sums, the reference's seams)
 
+    // Every path, over all areas and for pedestrians (pavements and crossings only), against the
+    // shortest way through the free space worked out from the city's own description.
     [Theory]
     [InlineData(NavAreas.AllAreas)]
     [InlineData(StreetGrid.PedestrianMask)]
-    public void PathsAcrossTheStreetGrid_AreWithinThreePercentOfTheShortestWay_For95PercentOfPairs(int mask)
+    public void PathsAcrossTheStreetGrid_AreTheShortestWay(int mask)
     {
-        var city = new StreetGrid(blocksPerSide: 4);
+        var city = new StreetGrid(BlocksPerSide);
         city.Build(Runtime);
-        float radius = new NavBuildSettings().AgentRadius;
-        var holes = city.Obstacles.Select(o => o.Grown(radius));
-        // Roads meet edge to edge; grown a hair they close the seams a sight line could slip along.
-        if (mask == StreetGrid.PedestrianMask) holes = holes.Concat(city.Roads.Select(r => r.Grown(RoadSeam)));
-        var reference = new VisibilityGraph(new StreetGrid.Rect(0, 0, city.Size, city.Size).Grown(-radius), holes);
+        var reference = Reference(city, mask);
 
         var random = new Random(11);
         var ratios = new List<float>();
         var path = new NavPath();
-        var worst = (Ratio: 0f, From: Vector3.Zero, To: Vector3.Zero);
         while (ratios.Count < Pairs)
         {
             var from = RandomFreePoint(random, city, reference);
@@ -36,19 +35,41 @@ public class CityPathTests(ITestOutputHelper output) : NavTestScene
 
             Assert.True(Nav.CalculatePath(from, to, mask, path), $"no path from {from}");
             Assert.True(path.Status == NavPathStatus.Complete, $"{path.Status} path from {from} to {to}");
-            float shortest = reference.ShortestPath(Flat(from), Flat(to));
-            float ratio = FlatLength(path) / shortest;
-            Assert.True(ratio > 0.999f, $"the path from {from} to {to} is {ratio:0.0000} of the shortest way: it cuts through something");
+            float ratio = FlatLength(path) / reference.ShortestPath(Flat(from), Flat(to));
+            Assert.True(ratio is > 1 - Slack and < 1 + Slack, $"the path from {from} to {to} is {ratio:0.0000} of the shortest way");
             ratios.Add(ratio);
-            if (ratio > worst.Ratio) worst = (ratio, from, to);
         }
-
         ratios.Sort();
-        float p95 = ratios[(int)(ratios.Count * 0.95f)];
-        float longShare = ratios.Count(r => r > 1.05f) / (float)ratios.Count;
-        output.WriteLine($"mask {mask}: median {ratios[ratios.Count / 2]:0.0000}, p95 {p95:0.0000}, max {worst.Ratio:0.0000} " +
-            $"({worst.From} to {worst.To}), {longShare:P1} of pairs more than 5 % long");
-        Assert.True(p95 <= 1.03f, $"95th percentile of path length over the shortest way is {p95:0.0000}");
+        output.WriteLine($"mask {mask}: median {ratios[Pairs / 2]:0.0000}, 95th percentile {ratios[Pairs * 95 / 100]:0.0000}, " +
+            $"max {ratios[^1]:0.0000}, {ratios.Count(r => r > 1.05f)} of {Pairs} more than 5 % long");
+    }
+
+    [Fact]
+    public void PathToAPointAboveAKioskRoof_IsPartial_AndEndsOnThePavementBesideTheKiosk()
+    {
+        var city = new StreetGrid(BlocksPerSide);
+        city.Build(Runtime);
+        // The roof is the mesh nearest the target, out of reach; next nearest is the strip of
+        // pavement between the kiosk (eroded by the agent radius) and the kerb.
+        var roof = city.Roofs[5];
+        var target = roof + new Vector3(0, 3, 0);
+        var beside = new Vector3(roof.X, StreetGrid.Kerb, roof.Z + 1.25f);
+        var from = new Vector3(1.5f, StreetGrid.Kerb, 1.5f);
+
+        var path = PathBetween(from, target);
+
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Near(beside, path.Corners[^1]);
+        Assert.Equal(NavPathStatus.Partial, PathBetween(from, roof).Status);
+    }
+
+    static VisibilityGraph Reference(StreetGrid city, int mask)
+    {
+        float radius = new NavBuildSettings().AgentRadius;
+        var holes = city.Obstacles.Select(o => o.Grown(radius));
+        // Roads meet edge to edge; grown a hair they close the seams a sight line could slip along.
+        if (mask == StreetGrid.PedestrianMask) holes = holes.Concat(city.Roads.Select(r => r.Grown(RoadSeam)));
+        return new VisibilityGraph(new StreetGrid.Rect(0, 0, city.Size, city.Size).Grown(-radius), holes);
     }
 
     // A point of the free space, clear of its edges, at ground height: it must be on the mesh too.

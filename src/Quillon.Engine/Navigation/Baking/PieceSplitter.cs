@@ -3,12 +3,16 @@ using System.Runtime.CompilerServices;
 namespace Quillon.Engine.Navigation.Baking;
 
 /// <summary>
-/// Cuts pieces larger than a tile across, along lines of a world grid, so that neighbours are cut on
-/// the same lines. A street that would join into one long polygon comes out as a row of short ones:
-/// the planner enters each from where it came, rather than the whole street from one point.
+/// Cuts pieces larger than a tile across along the lines of a world grid, so that neighbours are cut
+/// on the same lines, and a street that would merge into one polygon hundreds of metres long, with a
+/// vertex wherever a side street or a crossing meets it, comes out as a row of short ones. No cut
+/// leaves a strip thinner than <see cref="MinStrip"/> tiles, so a piece ends up at most
+/// 1 + <see cref="MinStrip"/> tiles across.
 /// </summary>
 internal static class PieceSplitter
 {
+    public const double MinStrip = 0.25;       // of a tile
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Piece> Split(List<Piece> pieces, double tile)
     {
@@ -32,12 +36,11 @@ internal static class PieceSplitter
         return result;
     }
 
-    // Cuts at the grid lines between min and max (x = k · tile, or z = k · tile), leaving no strip
-    // thinner than a quarter tile at either end.
+    // Cuts at the grid lines between min and max (x = k · tile, or z = k · tile).
     static void CutAcross(List<D2[]> parts, List<D2[]> next, double min, double max, double tile, bool alongX)
     {
         if (max - min <= tile) return;
-        double margin = tile / 4;
+        double margin = tile * MinStrip;
         for (double line = Math.Ceiling((min + margin) / tile) * tile; line <= max - margin; line += tile)
         {
             var keep = alongX ? new HalfPlane(-1, 0, line) : new HalfPlane(0, -1, line);     // x ≤ line, z ≤ line
