@@ -11,7 +11,6 @@ public sealed partial class NavMeshData
     internal readonly Vector3[] vertices;
     internal readonly int[] polyStart;        // outline of polygon i: vertices[polyStart[i] .. polyStart[i + 1])
     internal readonly int[] neighbors;        // per outline edge (from vertex k to k + 1): polygon across it, or -1
-    internal readonly int[] edgeOwner;        // per outline edge: the polygon it belongs to
     internal readonly byte[] areas;
     internal readonly Vector3[] planes;       // y = X·x + Y·z + Z over polygon i
     internal readonly Vector3[] boundsMin, boundsMax;
@@ -27,8 +26,6 @@ public sealed partial class NavMeshData
         this.planes = planes;
         Settings = settings;
         int n = areas.Length;
-        edgeOwner = new int[vertices.Length];
-        for (int i = 0; i < n; i++) edgeOwner.AsSpan(polyStart[i], polyStart[i + 1] - polyStart[i]).Fill(i);
         boundsMin = new Vector3[n];
         boundsMax = new Vector3[n];
         var minX = new float[n];

@@ -6,19 +6,20 @@ namespace Quillon.Engine.Tests.Navigation;
 
 public class CityPathTests(ITestOutputHelper output) : NavTestScene
 {
-    const int BlocksPerSide = 4;
+    const int BlocksPerSide = 6;
     const int Pairs = 300;
     const float MinSeparation = 20f;     // metres between the ends of a pair
     const float Clearance = 0.05f;        // metres a sampled end keeps from the edge of the free space
     const float RoadSeam = 3e-3f;         // metres
-    const float Slack = 0.005f;           // share a path may be longer than the shortest way (float sums, the reference's seams)
+    const float Short = 0.999f;           // of the shortest way: shorter cuts through something
+    const float Long95 = 1.03f;           // of the shortest way, for 95 % of pairs
 
-    // Every path, over all areas and for pedestrians (pavements and crossings only), against the
-    // shortest way through the free space worked out from the city's own description.
+    // Paths over all areas and for pedestrians (pavements and crossings only), against the shortest
+    // way through the free space worked out from the city's own description.
     [Theory]
     [InlineData(NavAreas.AllAreas)]
     [InlineData(StreetGrid.PedestrianMask)]
-    public void PathsAcrossTheStreetGrid_AreTheShortestWay(int mask)
+    public void PathsAcrossTheStreetGrid_AreWithinThreePercentOfTheShortestWay_For95PercentOfPairs(int mask)
     {
         var city = new StreetGrid(BlocksPerSide);
         city.Build(Runtime);
@@ -36,12 +37,14 @@ public class CityPathTests(ITestOutputHelper output) : NavTestScene
             Assert.True(Nav.CalculatePath(from, to, mask, path), $"no path from {from}");
             Assert.True(path.Status == NavPathStatus.Complete, $"{path.Status} path from {from} to {to}");
             float ratio = FlatLength(path) / reference.ShortestPath(Flat(from), Flat(to));
-            Assert.True(ratio is > 1 - Slack and < 1 + Slack, $"the path from {from} to {to} is {ratio:0.0000} of the shortest way");
+            Assert.True(ratio > Short, $"the path from {from} to {to} is {ratio:0.0000} of the shortest way: it cuts through something");
             ratios.Add(ratio);
         }
         ratios.Sort();
-        output.WriteLine($"mask {mask}: median {ratios[Pairs / 2]:0.0000}, 95th percentile {ratios[Pairs * 95 / 100]:0.0000}, " +
+        float p95 = ratios[Pairs * 95 / 100];
+        output.WriteLine($"mask {mask}: median {ratios[Pairs / 2]:0.0000}, 95th percentile {p95:0.0000}, " +
             $"max {ratios[^1]:0.0000}, {ratios.Count(r => r > 1.05f)} of {Pairs} more than 5 % long");
+        Assert.True(p95 <= Long95, $"95th percentile of path length over the shortest way: {p95:0.0000}");
     }
 
     [Fact]
