@@ -8,8 +8,8 @@ namespace Quillon.Bench.Navigation;
 /// <summary>
 /// Queries on the 50-stage course with its links: the bots' path (from somewhere on a checkpoint pad
 /// to the next checkpoint, about ten jumps away), a short path to a point on the mesh 15–25 m on, a
-/// path to a point off the mesh (partial: it searches all it can reach), and a 3 m nearest-point
-/// sample. Each invocation runs a fixed set of 256 queries.
+/// path to a point off the mesh beside the course (partial, ending at the mesh point nearest it),
+/// and a 3 m nearest-point sample. Each invocation runs a fixed set of 256 queries.
 /// </summary>
 [MemoryDiagnoser]
 public class NavQueryBench

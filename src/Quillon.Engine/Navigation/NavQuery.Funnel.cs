@@ -47,6 +47,8 @@ internal sealed partial class NavQuery
     }
 
     // Adds the corners after the apex at portal `from` up to and including the point at portal `to`.
+    // A side that closes onto the other one, in line with it, still narrows the funnel: when the
+    // portals' ends all lie on one line (a way along the rim of the mesh) it runs straight along it.
     void Pull(int from, int to, NavPath path)
     {
         var apex = portalLeft[from];

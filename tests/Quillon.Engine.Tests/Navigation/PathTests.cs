@@ -62,7 +62,7 @@ public class PathTests : NavTestScene
         Near(new Vector3(endX, c['A'].Y, endZ), path.Corners[path.CornerCount - 1]);
     }
 
-    // A street between walls joins two crossings; eroded by the agent radius its sides run along
+    // A street between walls joins two cross streets; eroded by the agent radius its sides run along
     // x = 2.5 and x = 4.5, with a and b on one, A and B on the other. A path along a side, from a
     // point on its line to another, runs straight (it used to bend out to the far rim and back).
     [Theory]
