@@ -17,7 +17,8 @@ namespace Quillon.Game.Tests.CityPlayer;
 /// </summary>
 public abstract class CityPlayerTest : SceneTest
 {
-    protected CityPlayerTest() : base(new RuntimeOptions { Seed = 11, RethrowExceptions = true }) => GameContent.Register(Runtime);
+    protected CityPlayerTest(string? dataDir = null)
+        : base(new RuntimeOptions { Seed = 11, RethrowExceptions = true, DataDirectory = dataDir }) => GameContent.Register(Runtime);
 
     protected ExtraPlayerControl Player { get; private set; } = null!;
     protected ThirdPersonController Controller => Player.CharacterController!;

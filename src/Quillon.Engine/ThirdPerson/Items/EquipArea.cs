@@ -48,6 +48,17 @@ public sealed class EquipArea
         return from;
     }
 
+    /// <summary>The slot before <paramref name="from"/> that holds an item, going round; <paramref name="from"/> when none does.</summary>
+    public int PreviousValid(int from)
+    {
+        for (int k = 1; k <= slots.Length; k++)
+        {
+            int i = ((from - k) % slots.Length + slots.Length) % slots.Length;
+            if (slots[i] is not null) return i;
+        }
+        return from;
+    }
+
     internal bool Place(InventoryItem item)
     {
         if (IndexOf(item) >= 0) return true;

@@ -51,6 +51,15 @@ public sealed partial class ItemManager
         return next != a.SelectedIndex && EquipSlot(next, area);
     }
 
+    /// <summary>Steps to the previous slot that holds an item, going round.</summary>
+    public bool PreviousSlot(int area = 0)
+    {
+        if ((uint)area >= (uint)areas.Count) return false;
+        var a = areas[area];
+        int previous = a.PreviousValid(a.SelectedIndex);
+        return previous != a.SelectedIndex && EquipSlot(previous, area);
+    }
+
     /// <summary>Tells whoever hangs models on the equip points that their handlers changed (a new body).</summary>
     public event Action? ArmsChanged;
 

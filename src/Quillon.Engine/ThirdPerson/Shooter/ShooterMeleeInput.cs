@@ -4,13 +4,15 @@ using Quillon.Engine.Physics;
 using Quillon.Engine.ThirdPerson.Items;
 using Quillon.Engine.ThirdPerson.Melee;
 using Quillon.Engine.ThirdPerson.Throw;
+using Quillon.Engine.UI;
 
 namespace Quillon.Engine.ThirdPerson.Shooter;
 
 /// <summary>
 /// The controller's input with fighting added: the attack action fires the gun in hand (held for
 /// an automatic, pressed for the rest) at the point under the screen's centre, or fights bare-handed
-/// when no gun is held; the reload action reloads; the throw action aims a grenade while held and
+/// when no gun is held (the pointer's attack action does the same, except for a click on the UI);
+/// the reload action reloads; the throw action aims a grenade while held and
 /// throws it on release. Aim mode turns the body to the camera and draws the weapons; the camera's
 /// framing is the game's to change through <see cref="ChangeCameraState"/>. Replaces the plain
 /// <see cref="ThirdPersonInput"/> on a fighting character.
@@ -30,8 +32,17 @@ public sealed class ShooterMeleeInput : ThirdPersonInput
     bool aimMode;
     bool strafingSet;
     float lingerLeft;
+    bool triggerHeld;
+    bool pointerOnUi;
 
     public InputAction? AttackAction { get; set; }
+
+    /// <summary>
+    /// A second attack, the mouse's button: a press that begins over the UI is the UI's click and
+    /// attacks with nothing until it is let go. Held together with <see cref="AttackAction"/> it is
+    /// one trigger.
+    /// </summary>
+    public InputAction? PointerAttackAction { get; set; }
     public InputAction? ReloadAction { get; set; }
     public InputAction? ThrowAction { get; set; }
 
@@ -109,7 +120,10 @@ public sealed class ShooterMeleeInput : ThirdPersonInput
     {
         base.Update();
         lingerLeft = MathF.Max(0f, lingerLeft - Time.DeltaTime);
-        if (ShotInputEnabled && Enabled) ReadFighting();
+        // Followed every frame, so a trigger held down while shots were off is no pull when they come back.
+        bool wasHeld = triggerHeld;
+        triggerHeld = TriggerHeld();
+        if (ShotInputEnabled && Enabled) ReadFighting(triggerHeld, triggerHeld && !wasHeld);
         FaceAim();
         FeedAnimator();
     }
@@ -118,24 +132,33 @@ public sealed class ShooterMeleeInput : ThirdPersonInput
     {
         base.OnDisable();
         thrower?.CancelAiming();
+        // Taken as held: a trigger still down when the input comes back is no new pull.
+        triggerHeld = true;
     }
 
-    void ReadFighting()
+    bool TriggerHeld()
     {
-        if (AttackAction is { } attack)
+        if (PointerAttackAction is { } pointer)
         {
-            var held = Items?.EquipAreas[0].CurrentItem;
-            if (held is { IsShooterWeapon: true } gun)
-            {
-                bool pull = gun.Definition.Shooter!.Automatic ? attack.IsPressed : attack.WasPressedThisFrame;
-                if (pull && Shooter is { } s)
-                {
-                    s.Shoot(AimPoint);
-                    lingerLeft = AimLinger;
-                }
-            }
-            else if (attack.WasPressedThisFrame) Melee?.Attack();
+            if (pointer.WasPressedThisFrame) pointerOnUi = Runtime.Devices.WasPressed(MouseButton.Left) && Runtime.GetSystem<UISystem>() is { } ui && ui.IsPointerOverUI();
+            else if (!pointer.IsPressed) pointerOnUi = false;
         }
+        return AttackAction is { IsPressed: true } || PointerAttackAction is { IsPressed: true } && !pointerOnUi;
+    }
+
+    void ReadFighting(bool held, bool pressed)
+    {
+        var inHand = Items?.EquipAreas[0].CurrentItem;
+        if (inHand is { IsShooterWeapon: true } gun)
+        {
+            bool pull = gun.Definition.Shooter!.Automatic ? held : pressed;
+            if (pull && Shooter is { } s)
+            {
+                s.Shoot(AimPoint);
+                lingerLeft = AimLinger;
+            }
+        }
+        else if (pressed) Melee?.Attack();
         if (ReloadAction is { WasPressedThisFrame: true }) Shooter?.Reload();
         if (ThrowAction is { } toss && Thrower is { } t)
         {

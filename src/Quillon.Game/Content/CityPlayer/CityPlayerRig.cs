@@ -7,6 +7,7 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
 using Quillon.Content.CityStage;
+using Quillon.Content.Weapons;
 using Quillon.World.Core;
 using Quillon.World.Progress;
 
@@ -14,9 +15,10 @@ namespace Quillon.Content.CityPlayer;
 
 /// <summary>
 /// The open-world player as a city map gets it: the shared body with its controller and free
-/// climbing (walls on the grapple layer climb too), the player's animator and voice, the city
-/// layer over them with the hook on the grapple layer, and the main camera following it, with
-/// the glide's follow camera beside the orbit. The model is worn at the end of the first frame.
+/// climbing (walls on the grapple layer climb too), armed (the inventory starting with the default
+/// items, the guns, the fists and grenades), the player's animator and voice, the city layer over
+/// them with the hook on the grapple layer, and the main camera following it, with the glide's
+/// follow camera beside the orbit. The model is worn at the end of the first frame.
 /// </summary>
 public static class CityPlayerRig
 {
@@ -45,17 +47,9 @@ public static class CityPlayerRig
         var hold = new GameObject(ModelHoldName, body.Transform).Transform;
         var pivot = new GameObject(CameraPivotName, body.Transform).Transform;
         pivot.LocalPosition = new Vector3(0f, CameraPivotHeight, 0f);
-        root.AddComponent(new Animator { Controller = CharacterAnimations.Controller });
-        root.AddComponent(new AudioSource { Volume = VoiceVolume });
-        var player = root.AddComponent(new ExtraPlayerControl
-        {
-            ModelHold = hold,
-            grappleLayer = grapple,
-            runSound = [.. CityVoices.Footsteps],
-            startModel = CharacterModelTemplates.Find(ExtraDataManager.Instance?.CurrentModelID ?? ExtraDataManager.DefaultModelID),
-        });
-
-        var camera = PlayerRig.Follow(body, _look);
+        // The hands come with the worn model; the player hands them to the inventory then.
+        var input = FighterKit.Fit(body, leftHand: null, rightHand: null);
+        var camera = PlayerRig.Follow(body, _look, input);
         camera.ZoomWithWheel = false;
         var glide = camera.GameObject.AddComponent(new CameraController
         {
@@ -65,7 +59,16 @@ public static class CityPlayerRig
             cameraOffset = CameraDistance,
         });
         glide.Enabled = false;
-        player.glideCam = glide;
-        return player;
+        root.AddComponent(new Animator { Controller = CharacterAnimations.Controller });
+        root.AddComponent(new AudioSource { Volume = VoiceVolume });
+        // Last, so that it wakes with everything it takes from the body there.
+        return root.AddComponent(new ExtraPlayerControl
+        {
+            ModelHold = hold,
+            grappleLayer = grapple,
+            runSound = [.. CityVoices.Footsteps],
+            startModel = CharacterModelTemplates.Find(ExtraDataManager.Instance?.CurrentModelID ?? ExtraDataManager.DefaultModelID),
+            glideCam = glide,
+        });
     }
 }

@@ -32,8 +32,9 @@ public static class CityHud
         var pause = CityHudParts.PauseButton(out var pauseButton);
         var healthBar = CityHudParts.HealthBar(health);
         var rounds = CityHudParts.Ammo(ammo);
-        var crosshair = CityHudParts.Crosshair(out var aim);
-        var inGame = new UINode("In-game") { Children = { healthBar, rounds, crosshair } }.Fill();
+        // The crosshair first: the scope's dark surround goes under the health and the rounds.
+        var crosshair = CityCrosshair.Build(out var aim, out var bindCrosshair);
+        var inGame = new UINode("In-game") { Children = { crosshair, healthBar, rounds } }.Fill();
         hud.Children.AddRange([inGame, pause, CityHudParts.Currencies(currency)]);
 
         var menu = new PauseMenuUI { pauseButton = pauseButton, menuScene = menuScene };
@@ -45,6 +46,7 @@ public static class CityHud
         hud.Build(null);
         menus.Build(null);
         ui.controlUI = inGame.Rect.GameObject;
+        bindCrosshair();
         ui.crosshair = aim;
         ui.pauseMenu = menu;
         health.display = healthBar.Rect.GameObject;

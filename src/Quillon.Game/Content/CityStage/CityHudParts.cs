@@ -29,9 +29,6 @@ internal static class CityHudParts
     const float PillIcon = 96f;
     static readonly Vector2 _ammoSize = new(330f, 104f);
     const float AmmoIcon = 92f;
-    const float CrossSize = 72f;
-    const float CrossBar = 22f;
-    const float CrossThickness = 8f;
     const float CardWidth = 760f;
     const float CardInset = 52f;
     const float TitleHeight = 84f;
@@ -42,8 +39,6 @@ internal static class CityHudParts
     static readonly Vector2 _topLeft = new(0f, 1f);
     static readonly Vector2 _topRight = Vector2.One;
     static readonly Vector2 _bottomRight = new(1f, 0f);
-    static readonly Color _crossInk = Color.White;
-    static readonly Color _crossRim = new(0.08f, 0.1f, 0.3f, 0.7f);
 
     public static UINode PauseButton(out Button button) =>
         HudArt.RoundButton("Pause", IconId.Pause, PauseSize, UIStyle.PanelDark, UIStyle.PanelDarkRim, out button, out _)
@@ -122,32 +117,6 @@ internal static class CityHudParts
             },
         }.At(_bottomRight, _ammoSize, new Vector2(-Margin, Margin));
     }
-
-    /// <summary>Four white ticks round a dot, each with a dark rim so it reads on sky and street alike.</summary>
-    public static UINode Crosshair(out CrossHair crosshair)
-    {
-        crosshair = new CrossHair();
-        var gun = new UINode("Gun cross") { Rect = { SizeDelta = new Vector2(CrossSize) } };
-        float reach = CrossSize / 2f - CrossBar / 2f;
-        gun.Children.Add(Tick("Up", new Vector2(0f, reach), new Vector2(CrossThickness, CrossBar)));
-        gun.Children.Add(Tick("Down", new Vector2(0f, -reach), new Vector2(CrossThickness, CrossBar)));
-        gun.Children.Add(Tick("Left", new Vector2(-reach, 0f), new Vector2(CrossBar, CrossThickness)));
-        gun.Children.Add(Tick("Right", new Vector2(reach, 0f), new Vector2(CrossBar, CrossThickness)));
-        gun.Children.Add(Tick("Dot", Vector2.Zero, new Vector2(CrossThickness)));
-        var hook = new UINode("Hook ring")
-        {
-            Active = false,
-            Components = { new Image { Sprite = HudArt.Icon(IconId.HighlightRing), PreserveAspect = true, RaycastTarget = false } },
-        }.At(new Vector2(0.5f), new Vector2(CrossSize * 1.4f));
-        var node = new UINode("Crosshair") { Components = { crosshair }, Children = { gun.At(new Vector2(0.5f), new Vector2(CrossSize)), hook } }
-            .At(new Vector2(0.5f), new Vector2(CrossSize * 1.4f));
-        return node;
-    }
-
-    static UINode Tick(string name, Vector2 at, Vector2 size) => new UINode(name)
-    {
-        Components = { new Image { Color = _crossInk, OutlineColor = _crossRim, OutlineWidth = 2f, CornerRadius = MathF.Min(size.X, size.Y) / 2f, RaycastTarget = false } },
-    }.At(new Vector2(0.5f), size, at);
 
     /// <summary>The pause menu: a card with the title, the music and sound switches, Main menu and Resume.</summary>
     public static UINode PauseMenu(PauseMenuUI menu)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
 using Quillon.Engine.Rendering;
 using Quillon.World.Core;
 
@@ -8,7 +9,7 @@ namespace Quillon.Content.CityStage;
 
 /// <summary>
 /// The gem pickup's template under the "Collectible" label: a faceted stone hovering over a glow
-/// on the ground, turning slowly and bobbing, with a blob shadow.
+/// on the ground, turning slowly and bobbing, with a blob shadow, taken by walking through it.
 /// </summary>
 internal static class GemTemplate
 {
@@ -16,6 +17,7 @@ internal static class GemTemplate
     public const float HoverHeight = 1.1f;   // m from the ground to the stone's middle
     const float StoneSize = 0.55f;           // m
     const float GlowSize = 1.3f;             // m
+    const float TouchRadius = 1.1f;          // m round the stone: walking through it takes the gem
     static readonly Color _stone = Color.FromHex("#3FE0D0");
     static readonly Color _facet = Color.FromHex("#B5FFF6");
     static readonly Color _glow = Color.FromHex("#3FE0D0") with { A = 0.35f };
@@ -28,7 +30,8 @@ internal static class GemTemplate
     static GameObject Build()
     {
         var root = new GameObject("Gem");
-        root.AddComponent(new GemCollectible());
+        root.AddComponent(new GemCollectible { pickUpAudio = Sound.SoundBank.Coin });
+        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = TouchRadius, Center = new Vector3(0f, HoverHeight, 0f) });
         var glow = Part("Glow", PrimitiveMesh.Cylinder, root.Transform, new Vector3(0f, 0.03f, 0f), new Vector3(GlowSize, 0.02f, GlowSize), _glow);
         glow.CastShadow = false;
         var floater = new GameObject("Stone", root.Transform);

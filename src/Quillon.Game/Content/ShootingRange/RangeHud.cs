@@ -4,6 +4,7 @@ using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson.Items;
 using Quillon.Engine.ThirdPerson.Shooter;
 using Quillon.Engine.UI;
+using Quillon.Content.Weapons;
 
 namespace Quillon.Content.ShootingRange;
 
@@ -16,13 +17,10 @@ public sealed class RangeHud : Component
 {
     public const string Keys = "WASD move · hold right mouse: look · left mouse or X: fire · Z: aim · R: reload · G: hold to aim a grenade, let go to throw · Q or 1-7: weapons";
     const float Margin = 30f;
-    const float ScopeSize = 760f;        // reference pixels across the scope's window
     const float CrossSize = 26f;
     const float Hair = 3f;
 
-    static readonly Color _dark = new(0.04f, 0.05f, 0.08f, 0.96f);
     static readonly Color _cross = new(1f, 1f, 1f, 0.9f);
-    static readonly Lazy<Sprite> _lens = new(Lens);
 
     const float NumberWidth = 70f;
     const float SlashWidth = 26f;
@@ -46,7 +44,7 @@ public sealed class RangeHud : Component
         // The scope's surround first, so the words stay readable over it.
         canvas.Children.AddRange(
         [
-            Scope(),
+            ScopeView.Build().Fill(),
             UIWidgets.Text(Keys, out _, UIStyle.SizeSmall, UIStyle.LightText, bold: true)
                 .At(new Vector2(0f, 1f), new Vector2(1800f, 50f), new Vector2(Margin, -Margin), new Vector2(0f, 1f)),
             Counter(out hud.reserve, NumberWidth, 0f),
@@ -62,7 +60,7 @@ public sealed class RangeHud : Component
     protected override void Start()
     {
         cross = Transform.Find("Cross")!.GameObject;
-        scope = Transform.Find("Scope")!.GameObject;
+        scope = Transform.Find(ScopeView.Name)!.GameObject;
         foreach (var l in (ReadOnlySpan<Label>)[weapon, loaded, slash, reserve]) l.Alignment = TextAlignment.Right;
         items = shooter?.GetComponent<ItemManager>();
         ShowAim(false, false);
@@ -118,46 +116,4 @@ public sealed class RangeHud : Component
 
     static UINode Bar(Vector2 size) => new UINode("Hair") { Components = { new Image { Color = _cross, RaycastTarget = false } } }
         .At(new Vector2(0.5f), size);
-
-    // The sight's round window in a dark surround: four large panels round a square, a thick ring in it.
-    static UINode Scope()
-    {
-        float half = ScopeSize / 2f;
-        const float Far = 6000f;   // reference pixels: past any screen edge
-        return new UINode("Scope")
-        {
-            Children =
-            {
-                Dark(new Vector2(Far, Far), new Vector2(0f, half), new Vector2(0.5f, 0f)),
-                Dark(new Vector2(Far, Far), new Vector2(0f, -half), new Vector2(0.5f, 1f)),
-                Dark(new Vector2(Far, ScopeSize), new Vector2(-half, 0f), new Vector2(1f, 0.5f)),
-                Dark(new Vector2(Far, ScopeSize), new Vector2(half, 0f), new Vector2(0f, 0.5f)),
-                new UINode("Lens")
-                {
-                    Components = { new Image { Sprite = _lens.Value, Color = _dark, RaycastTarget = false } },
-                }.At(new Vector2(0.5f), new Vector2(ScopeSize + 2f)),
-                Cross("Hairs", ScopeSize * 0.9f),
-            },
-        }.Fill();
-    }
-
-    // White outside a round hole with a soft rim: tinted dark, it leaves a round view in its square.
-    static Sprite Lens()
-    {
-        const int Size = 256;
-        const float Rim = 6f;   // px of soft edge
-        var image = new PixelImage(Size, Size, "Scope lens");
-        float r = Size / 2f - Rim;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(Size / 2f));
-                image.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp((d - r) / Rim, 0f, 1f)));
-            }
-        image.MarkChanged();
-        return Sprite.Whole(image);
-    }
-
-    static UINode Dark(Vector2 size, Vector2 position, Vector2 pivot) =>
-        new UINode("Dark") { Components = { new Image { Color = _dark, RaycastTarget = false } } }.At(new Vector2(0.5f), size, position, pivot);
 }

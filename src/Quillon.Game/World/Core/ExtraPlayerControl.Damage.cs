@@ -8,7 +8,7 @@ namespace Quillon.World.Core;
 
 // Hits and death: the worn model's voice and a haptic for every hit, a splash of blood for one
 // that hurts; one that will kill first puts away whatever the player was doing (the hook, a
-// glide, a climb).
+// glide, a climb, aiming, a reload, the weapons).
 public sealed partial class ExtraPlayerControl
 {
     const float BloodHeight = 1.2f;                    // m above the feet, where a hit with no point shows
@@ -40,6 +40,8 @@ public sealed partial class ExtraPlayerControl
         if (grapplePrep || IsHooked) StopGrapple();
         EndGlide();
         if (freeClimb is { IsAlive: true } climb) climb.QuickExit(shortened: true);
+        ForceCancelAim();
+        HideWeapons();
     }
 
     void PlayJumpSound()
@@ -56,6 +58,8 @@ public sealed partial class ExtraPlayerControl
     void OnClimb()
     {
         if (grapplePrep && !IsHooked) StopGrapple();
+        ForceCancelAim();
+        if (weaponVisual is { IsAlive: true } visual) visual.HideWeapons(immediate: true);
         if (IsHooked)
         {
             StopGrapple();

@@ -3,7 +3,8 @@ using Quillon.Engine.Core;
 
 namespace Quillon.World.Core;
 
-// Gliding: the walking controller and the motor stand aside, the body sinks slowly and is steered
+// Gliding: aiming ends and the weapons go away (the fighting input stands aside with the walking
+// controller, so no shot goes either); the motor stands aside, the body sinks slowly and is steered
 // here each physics step, and the follow camera on the main camera has the view. Coming within
 // a couple of metres of the ground for a moment lands it.
 public sealed partial class ExtraPlayerControl
@@ -29,6 +30,8 @@ public sealed partial class ExtraPlayerControl
     public void StartGlide()
     {
         if (gliding) return;
+        ForceCancelAim();
+        HideWeapons();
         SetControl(false);
         SetGravity(false);
         gliding = true;

@@ -4,8 +4,9 @@ using Quillon.Engine.Physics;
 
 namespace Quillon.World.Core;
 
-// The grappling hook, in three phases. Preparing: the hook button shows the hook's crosshair and
-// the player strafes facing the camera. Throwing: the attack button casts through the crosshair
+// The grappling hook, in three phases. Preparing: the hook button ends aiming, puts the weapons
+// away (no shots, no grenades, no reload), shows the hook's crosshair and the player strafes
+// facing the camera. Throwing: the attack button casts through the crosshair
 // against the grapple layer and plays the throw, whose key frames shoot the line (or give up
 // without an anchor) and then start the pull. Pulling: the motor stands aside and the body flies
 // at the anchor, losing speed down to a floor, until the hand is close, it touches something, or
@@ -60,6 +61,11 @@ public sealed partial class ExtraPlayerControl
             StopGrapple();
             return;
         }
+        shooterInput?.EndAimingEarly();
+        ForceCancelAim();
+        AllowThrowing(false);
+        HideWeapons();
+        SetShotInput(false);
         Hud.Crosshair.Show(isHook: true, isSniper: false);
         characterController!.IsStrafing = true;
         SetAnimatorBool(IsGrapplingParameter, true);
@@ -78,7 +84,11 @@ public sealed partial class ExtraPlayerControl
     {
         characterController!.IsStrafing = false;
         Hud.Crosshair.Close();
-        if (controllerInput is { IsAlive: true } input) input.Enabled = false;
+        if (controllerInput is { IsAlive: true } input)
+        {
+            input.Enabled = false;
+            shooterInput?.ResetCameraState();
+        }
         if (mainCam is { IsAlive: true } cam)
         {
             FaceHorizontally(cam.Transform.Forward);
@@ -156,6 +166,9 @@ public sealed partial class ExtraPlayerControl
     {
         Hud.SetHookActive(false);
         Hud.Crosshair.Close();
+        shooterInput?.ResetCameraState();
+        SetShotInput(true);
+        AllowThrowing(true);
         if (grapplePrep)
         {
             if (characterController is { IsAlive: true } c) c.IsStrafing = false;

@@ -33,6 +33,9 @@ public sealed partial class ExtraPlayerControl
         UpdateJumpButton(previous);
         UpdateGlideLanding();
         UpdateRun();
+        UpdateSwitchLock();
+        ReadWeaponKeys();
+        ReadAimHold();
     }
 
     void ProbeGround(float previous)

@@ -2,13 +2,15 @@ using System.Numerics;
 using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Engine.ThirdPerson.Items;
 using Quillon.World.Progress;
 
 namespace Quillon.World.Core;
 
 // Wearing another character model: a fresh copy of its template hangs under the hold, the
 // player's animator drives its bones, its hook line, climbing speed and sounds are the player's
-// now, and whatever the hands held moves into the new hands. The model taken off is destroyed:
+// now, its hands are the inventory's equip points, and whatever the hands held moves into the new
+// hands. The model taken off is destroyed:
 // a swap comes after every revive and with every trial, and copies kept switched off would pile up.
 public sealed partial class ExtraPlayerControl
 {
@@ -45,10 +47,17 @@ public sealed partial class ExtraPlayerControl
         grapplingHook = currentModel.grapplingHook;
         if (freeClimb is { } climb) climb.ClimbSpeed = FreeClimb.DefaultClimbSpeed * currentModel.climbSpeed;
 
+        if (itemManager is { IsAlive: true } items)
+        {
+            items.GetEquipPoint(EquipPoints.LeftArm)!.DefaultHandler = currentModel.leftArm;
+            items.GetEquipPoint(EquipPoints.RightArm)!.DefaultHandler = currentModel.rightArm;
+            items.ReinitializeArms();
+        }
+
         grapplingHook?.Hide();
         if (characterController is { IsAlive: true } body) body.Enabled = !IsPulling && !gliding;
-        Hold(heldLeft, currentModel.leftArm);
-        Hold(heldRight, currentModel.rightArm);
+        Hold(heldLeft, previous?.leftArm, currentModel.leftArm);
+        Hold(heldRight, previous?.rightArm, currentModel.rightArm);
         if (previous is { IsAlive: true }) Destroy(previous.GameObject);
 
         if (mainCam is { IsAlive: true } cam) FaceHorizontally(-cam.Transform.Forward);
@@ -56,9 +65,10 @@ public sealed partial class ExtraPlayerControl
 
     static Transform? FirstChild(Transform? arm) => arm is { GameObject.IsAlive: true, ChildCount: > 0 } ? arm.GetChild(0) : null;
 
-    static void Hold(Transform? item, Transform? hand)
+    // The weapons' models are the inventory's: re-hung by it above, shown or not as it decides.
+    static void Hold(Transform? item, Transform? oldHand, Transform? hand)
     {
-        if (item is null || hand is null) return;
+        if (item is null || hand is null || item.Parent != oldHand) return;
         item.SetParent(hand, false);
         item.GameObject.SetActive(true);
         item.LocalPosition = Vector3.Zero;

@@ -23,6 +23,7 @@ public sealed partial class ExtraPlayerControl : IHealthReadout
         stage.player = this;
         stage.Hooks.SwitchModel = wearChosen ??= WearChosen;
         stage.Hooks.Health = this;
+        JoinStageArmed(stage);
     }
 
     void LeaveStage(ExtraStageManager stage)
@@ -30,6 +31,7 @@ public sealed partial class ExtraPlayerControl : IHealthReadout
         if (stage.player != this) return;
         stage.player = null;
         if (stage.Hooks.Health == this) stage.Hooks.Health = null;
+        LeaveStageArmed(stage);
     }
 
     void WearChosen(CharacterModelInfo? model)

@@ -7,14 +7,18 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
+using Quillon.Engine.ThirdPerson.Items;
+using Quillon.Engine.ThirdPerson.Shooter;
+using Quillon.Engine.ThirdPerson.Throw;
 using Quillon.World.Progress;
 
 namespace Quillon.World.Core;
 
 /// <summary>
 /// The open-world player's own layer over the third-person controller: the hook, the double jump,
-/// gliding, the model swap, the death clean-up and the player's sounds, and what the HUD shows of
-/// them. Goes on the player's object beside the controller, its input and free climbing; the
+/// gliding, aiming and the rules for picking a weapon, the model swap, the death clean-up and the
+/// player's sounds, and what the HUD shows of them. Goes on the player's object beside the
+/// controller, its fighting input, the inventory, the guns, the grenades and free climbing; the
 /// player's animator drives the worn model's bones and calls the hook's and the jump's key frames
 /// (<see cref="ShootHook"/>, <see cref="PullHook"/>, <see cref="EndJump"/>) here.
 /// </summary>
@@ -33,6 +37,7 @@ public sealed partial class ExtraPlayerControl : Component
 
     ThirdPersonController? characterController;
     ThirdPersonInput? controllerInput;
+    ShooterMeleeInput? shooterInput;                   // the controller's input, when it fights
     FreeClimb? freeClimb;
     Rigidbody? rbody;
     Camera? mainCam;
@@ -40,6 +45,11 @@ public sealed partial class ExtraPlayerControl : Component
     AudioSource? audioSource;
     Animator? animator;
     ExtraInputManager? inputManager;
+    ItemManager? itemManager;
+    ShooterManager? shooter;
+    ThrowManager? throwManager;
+    WeaponVisual? weaponVisual;
+    bool listening;
 
     /// <summary>The follow camera on the main camera that has the view while gliding.</summary>
     public CameraController? glideCam;
@@ -55,11 +65,14 @@ public sealed partial class ExtraPlayerControl : Component
     public PlayerHudState Hud { get; } = new();
 
     public ThirdPersonController? CharacterController => characterController;
+    public ItemManager? ItemManager => itemManager;
+    public ShooterManager? Shooter => shooter;
     public Animator? Animator => animator;
     public CharacterModelInfo? CurrentModel => currentModel;
 
     bool IsDead => characterController is null || characterController.IsDead;
     bool Climbing => freeClimb is { IsAlive: true, IsClimbing: true };
+
     float Now => (float)Time.Time;
     Vector3 Position => Transform.Position;
 
@@ -74,8 +87,13 @@ public sealed partial class ExtraPlayerControl : Component
             m.JumpInput.Subscribe(JumpInput);
             m.AttackInput.Subscribe(AttackInput);
             m.ActiveCursor.Subscribe(ActiveCursor);
+            m.AimInput.Subscribe(AimInput);
+            m.SwitchWeaponInput.Subscribe(OpenWeaponSelection);
             m.PlayerInput.CityControl.Enable();
+            WireFighting(m.PlayerInput.CityControl, m.PlayerInput.PlayerControl);
         }
+        listening = true;
+        ListenToItems(true);
         if (characterController is { } c)
         {
             c.OnJump += PlayJumpSound;
@@ -94,6 +112,7 @@ public sealed partial class ExtraPlayerControl : Component
     protected override void Start()
     {
         TakeLinks();
+        ExtraStageManager.Instance?.UIControl?.crosshair?.Follow(Hud.Crosshair);
         Hud.Crosshair.Close();
     }
 
@@ -101,10 +120,19 @@ public sealed partial class ExtraPlayerControl : Component
     {
         characterController ??= GetComponent<ThirdPersonController>();
         controllerInput ??= GetComponent<ThirdPersonInput>();
+        shooterInput ??= controllerInput as ShooterMeleeInput;
         freeClimb ??= GetComponent<FreeClimb>();
         rbody ??= GetComponent<Rigidbody>();
         audioSource ??= GetComponent<AudioSource>();
         animator ??= GetComponent<Animator>();
+        // Links that events hang on are taken once, before anything listens to them.
+        if (!listening)
+        {
+            itemManager ??= GetComponent<ItemManager>();
+            shooter ??= GetComponent<ShooterManager>();
+        }
+        throwManager ??= GetComponentInChildren<ThrowManager>(includeInactive: true);
+        weaponVisual ??= GetComponent<WeaponVisual>();
         mainCam ??= Camera.Main;
         if (mainCam is { } cam)
         {
@@ -129,8 +157,11 @@ public sealed partial class ExtraPlayerControl : Component
             m.JumpInput.Unsubscribe(JumpInput);
             m.AttackInput.Unsubscribe(AttackInput);
             m.ActiveCursor.Unsubscribe(ActiveCursor);
+            m.AimInput.Unsubscribe(AimInput);
+            m.SwitchWeaponInput.Unsubscribe(OpenWeaponSelection);
             m.PlayerInput.CityControl.Disable();
         }
+        ListenToItems(false);
         if (characterController is { } c)
         {
             c.OnJump -= PlayJumpSound;

@@ -5,7 +5,7 @@ namespace Quillon.World.Core;
 
 /// <summary>
 /// What the city player puts on the HUD, for the HUD to draw: the jump button (its cover and its
-/// jump or fly picture), whether the hook and glide buttons are lit, and the crosshair.
+/// jump or fly picture), whether the hook, glide and aim buttons are lit, and the crosshair.
 /// <see cref="Changed"/> is raised after a change of the lit buttons; the jump button and the
 /// crosshair announce their own changes.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class PlayerHudState
 {
     bool hookActive;
     bool glideActive;
+    bool aimActive;
 
     public JumpButtonState JumpButton { get; } = new();
     public CrosshairState Crosshair { get; } = new();
@@ -24,8 +25,11 @@ public sealed class PlayerHudState
 
     public bool GlideActive => glideActive;
 
+    public bool AimActive => aimActive;
+
     internal void SetHookActive(bool on) => Set(ref hookActive, on);
     internal void SetGlideActive(bool on) => Set(ref glideActive, on);
+    internal void SetAimActive(bool on) => Set(ref aimActive, on);
 
     void Set(ref bool field, bool value)
     {
