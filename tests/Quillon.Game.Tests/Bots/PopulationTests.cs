@@ -1,3 +1,4 @@
+using Quillon.App;
 using System.Numerics;
 using Quillon.Content.Bots;
 using Quillon.Engine.Core;
