@@ -1,4 +1,5 @@
 using System.Numerics;
+using A = Quillon.Obby.Bots.ObbyAIControl.Action;
 using Quillon.App;
 using Quillon.Content;
 using Quillon.Content.Bots;
@@ -10,7 +11,6 @@ using Quillon.Obby.Bots;
 using Quillon.Obby.Course;
 using Quillon.Obby.UI.Ranking;
 using Quillon.Testing;
-using A = Quillon.Obby.Bots.ObbyAIControl.Action;
 
 namespace Quillon.Game.Tests.Bots;
 

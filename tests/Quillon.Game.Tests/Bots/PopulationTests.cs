@@ -1,5 +1,5 @@
-using Quillon.App;
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Bots;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
