@@ -1,5 +1,4 @@
 using System.Numerics;
-using A = Quillon.Obby.Bots.ObbyAIControl.Action;
 using Quillon.App;
 using Quillon.Content;
 using Quillon.Content.Bots;
@@ -11,6 +10,7 @@ using Quillon.Obby.Bots;
 using Quillon.Obby.Course;
 using Quillon.Obby.UI.Ranking;
 using Quillon.Testing;
+using A = Quillon.Obby.Bots.ObbyAIControl.Action;
 
 namespace Quillon.Game.Tests.Bots;
 
