@@ -37,6 +37,9 @@ public sealed record HumanKind(string Name)
     public float SightRange { get; init; } = AIPerception.DefaultSightRange;
     public float ArrestAmount { get; init; } = ExtraEnemyControl.DefaultArrestAmount;
 
+    /// <summary>The pitch of its cries; 1 is the player's.</summary>
+    public float VoicePitch { get; init; } = 1f;
+
     /// <summary>The drop table's entries, shares of 1.</summary>
     public (DropType Kind, float Weight)[] Drops { get; init; } = [];
 

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
 using Quillon.World.Core;
 
 namespace Quillon.World.Humans;
 
 /// <summary>
 /// A dropped pickup standing in for the real one of its kind until the city's pickups are made:
-/// it turns on the spot where it fell and is gone after its stay, giving nothing.
+/// it turns on the spot where it fell, goes when the player walks over it, giving nothing, and is
+/// gone by itself after its stay.
 /// </summary>
 public sealed class StandInPickup : ExtraCollectible
 {
@@ -14,6 +17,8 @@ public sealed class StandInPickup : ExtraCollectible
 
     public Transform? spinner;
     float age;
+
+    public bool Taken { get; private set; }
 
     protected override void Update()
     {
@@ -25,5 +30,12 @@ public sealed class StandInPickup : ExtraCollectible
             return;
         }
         spinner?.Rotate(Vector3.UnitY, TurnSpeed * dt, Space.World);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Taken || !other.Transform.Root.GameObject.CompareTag(GameTags.Player)) return;
+        Taken = true;
+        Destroy(GameObject);
     }
 }
