@@ -86,7 +86,7 @@ public static class HumanKinds
         AimError = 2f,
         ArrestAmount = BossArrestAmount,
         VoicePitch = 0.65f,
-        Drops = [(DropType.Weapon, 0.5f), (DropType.Premium, 0.5f)],
+        Drops = [(DropType.Weapon, 0.5f), (DropType.Common, 0.5f)],
     };
 
     /// <summary>Stands in for the police until they come: walks its beat and shoots back.</summary>
@@ -118,7 +118,7 @@ public static class HumanKinds
         KeepsToWalkways = true,
         RunSpeed = 5.8f,
         VoicePitch = 1.2f,
-        Drops = [(DropType.Premium, 1f)],
+        Drops = [(DropType.Common, 0.8f), (DropType.Healing, 0.2f)],
     };
 
     public static IReadOnlyList<HumanKind> All => [Pedestrian, Thug, ThugWithPistol, GangMember, Boss, Officer, Vip];
