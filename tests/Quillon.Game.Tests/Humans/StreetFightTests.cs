@@ -19,6 +19,7 @@ public class StreetFightTests : StreetFight
         Check("everyone counted once", () => (Referee.CurrentHumans, Component.FindObjectsOfType<ExtraEnemyControl>().Length), (placed, placed));
         foreach (var kind in HumanKinds.All)
             Check($"{kind.Name} on the street", () => People(kind).Any());
+        Check("the stand-in player at its full, raised health", () => (Player.CurrentHealth, Player.MaxHealth > ThirdPersonController.DefaultMaxHealth), (Player.MaxHealth, true));
         Check("on the walkways, standing", () => Component.FindObjectsOfType<AIController>().All(a => !a.IsDead && MathF.Abs(a.Transform.Position.Y) < 0.3f));
     }
 
@@ -44,7 +45,7 @@ public class StreetFightTests : StreetFight
         Load();
         Calm(HumanKinds.ThugWithPistol, HumanKinds.GangMember, HumanKinds.Boss, HumanKinds.Officer);
         Until("a thug in reach, punching", () => People(HumanKinds.Thug).Any(t => StateOf(t) == "Punch"), 600);
-        Until("a blow lands", () => Player.CurrentHealth < ThirdPersonController.DefaultMaxHealth, 200);
+        Until("a blow lands", () => Player.CurrentHealth < Player.MaxHealth, 200);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson.AI;
 using Quillon.Engine.ThirdPerson.Items;
 using Quillon.Engine.ThirdPerson.Shooter;
+using Quillon.World.Humans;
 
 namespace Quillon.Content.Humans;
 
@@ -25,6 +26,7 @@ public static class StreetFightScene
     const float CameraFov = 60f;        // degrees
     const float CameraFar = 220f;       // m
     const int RoundsPerClip = 8;        // each of the player's guns comes with this many clips
+    const float PlayerHealth = 400f;    // a whole street against one: enough to look about first
 
     //   north (+Z) is up the page; each character is a 4 m cell
     public static readonly StreetFightPlan Plan = StreetFightPlan.Parse(
@@ -39,6 +41,7 @@ public static class StreetFightScene
         "#..##.......##v.#",
         "#..##.p.S.p.##..#",
         "#.p...........p.#",
+        "#...............#",
         "#################");
 
     static readonly PlayerCameraLook _look = new(CameraFov, CameraFar, Color.FromBytes(60, 70, 90), Distance: 5f, PivotHeight: 1.7f, Pitch: 10f);
@@ -78,6 +81,8 @@ public static class StreetFightScene
         }
 
         var body = PlayerRig.Body(layout.Spawn);
+        body.MaxHealth = PlayerHealth;
+        body.AddHealth(PlayerHealth);
         var rig = CharacterRig.Build(CharacterPresets.DefaultBoy, "Model", body.Transform);
         var input = FighterKit.Fit(body, rig.HandL, rig.HandR);
         var items = body.GetComponent<ItemManager>()!;
@@ -86,7 +91,9 @@ public static class StreetFightScene
             items.StartItems.Add(new ItemAmount(gun.ItemId, 1));
             items.StartItems.Add(new ItemAmount(gun.Data.AmmoItemId, gun.Data.ClipSize * RoundsPerClip));
         }
-        PlayerRig.Follow(body, _look, input);
+        var camera = PlayerRig.Follow(body, _look, input);
+        // People walking behind the player would otherwise pull the camera into the back of its head.
+        camera.CollisionLayers = new LayerMask(camera.CollisionLayers.Value & ~(LayerMask.Of(HumanLayers.Enemy) | LayerMask.Of(HumanLayers.Corpse)));
         var controls = body.GameObject.AddComponent(new RangeControls());
         controls.Hud = RangeHud.Build(body.GetComponent<ShooterManager>()!);
         new GameObject("Referee").AddComponent(new StreetFightReferee { Player = body, Spawn = layout.Spawn });
