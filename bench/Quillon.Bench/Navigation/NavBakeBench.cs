@@ -3,7 +3,7 @@ using Quillon.Engine.Navigation;
 
 namespace Quillon.Bench.Navigation;
 
-/// <summary>Baking a whole level's mesh, as a scene load does: a 50-stage course and a 15 × 15 block city.</summary>
+/// <summary>Baking a whole level's mesh, as a scene load does: a 50-stage course and a 600 m city of 12 × 12 blocks.</summary>
 [MemoryDiagnoser]
 public class NavBakeBench
 {
@@ -15,7 +15,7 @@ public class NavBakeBench
     public void Setup()
     {
         course = new CourseFixture(stages: 50);
-        city = new CityFixture(blocksPerSide: 15);
+        city = new CityFixture(blocksPerSide: 12);
         Console.WriteLine($"// course: {course.Boxes.Count} boxes, {NavMeshBuilder.Build(course.Boxes, settings).PolygonCount} polygons; " +
             $"city: {city.Boxes.Count} boxes, {NavMeshBuilder.Build(city.Boxes, settings).PolygonCount} polygons");
     }
@@ -24,5 +24,5 @@ public class NavBakeBench
     public int BakeCourse50Stages() => NavMeshBuilder.Build(course.Boxes, settings).PolygonCount;
 
     [Benchmark]
-    public int BakeCity15x15Blocks() => NavMeshBuilder.Build(city.Boxes, settings).PolygonCount;
+    public int BakeCity12x12Blocks() => NavMeshBuilder.Build(city.Boxes, settings).PolygonCount;
 }

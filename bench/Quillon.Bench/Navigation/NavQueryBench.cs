@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillon.Engine.Hosting;
@@ -9,8 +8,8 @@ namespace Quillon.Bench.Navigation;
 /// <summary>
 /// Queries on the 50-stage course with its links: the bots' path (from somewhere on a checkpoint pad
 /// to the next checkpoint, about ten jumps away), a short path to a point on the mesh 15–25 m on, a
-/// path to a point off the mesh (partial: it searches all it can reach), and a 3 m nearest-point
-/// sample. Each invocation runs a fixed set of 256 queries.
+/// path to a point off the mesh beside the course (partial, ending at the mesh point nearest it),
+/// and a 3 m nearest-point sample. Each invocation runs a fixed set of 256 queries.
 /// </summary>
 [MemoryDiagnoser]
 public class NavQueryBench
@@ -80,36 +79,7 @@ public class NavQueryBench
         return hits;
     }
 
-    int Run((Vector3 From, Vector3 To)[] pairs)
-    {
-        int corners = 0;
-        foreach (var (from, to) in pairs)
-        {
-            world.CalculatePath(from, to, NavAreas.AllAreas, path);
-            corners += path.CornerCount;
-        }
-        return corners;
-    }
+    int Run((Vector3 From, Vector3 To)[] pairs) => PathTiming.Run(world, pairs, NavAreas.AllAreas, path);
 
-    // The median single query (each timed alone, best of 20), which the per-invocation figures average away.
-    void ReportMedian(string what, (Vector3 From, Vector3 To)[] pairs)
-    {
-        var best = new double[pairs.Length];
-        Array.Fill(best, double.MaxValue);
-        int complete = 0;
-        double shortOfTarget = 0;
-        for (int round = 0; round < 20; round++)
-            for (int i = 0; i < pairs.Length; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                world.CalculatePath(pairs[i].From, pairs[i].To, NavAreas.AllAreas, path);
-                best[i] = Math.Min(best[i], Stopwatch.GetElapsedTime(start).TotalMicroseconds);
-                if (round > 0) continue;
-                if (path.Status == NavPathStatus.Complete) complete++;
-                shortOfTarget += Vector3.Distance(path.Corners[path.CornerCount - 1], pairs[i].To) / pairs.Length;
-            }
-        Array.Sort(best);
-        Console.WriteLine($"// path {what}: median {best[best.Length / 2]:0.0} µs, 90th percentile {best[best.Length * 9 / 10]:0.0} µs, " +
-            $"{complete}/{pairs.Length} complete, ending {shortOfTarget:0.00} m from the target on average");
-    }
+    void ReportMedian(string what, (Vector3 From, Vector3 To)[] pairs) => PathTiming.ReportMedian(world, what, pairs, NavAreas.AllAreas, path);
 }

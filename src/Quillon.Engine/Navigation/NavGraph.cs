@@ -12,6 +12,9 @@ internal sealed class NavGraph
     int[] firstLink = [0];
 
     public NavMeshData Mesh { get; private set; } = NavMeshData.Empty;
+
+    /// <summary>Changes whenever the mesh or the links do.</summary>
+    public int Version { get; private set; }
     public int PolygonCount => Mesh.PolygonCount;
 
     public void SetMesh(NavMeshData mesh)
@@ -32,6 +35,7 @@ internal sealed class NavGraph
         foreach (var l in connected) firstLink[l.FromPoly + 1]++;
         for (int i = 0; i < n; i++) firstLink[i + 1] += firstLink[i];
         LinkCount = connected.Count;
+        Version++;
     }
 
     public int LinkCount { get; private set; }

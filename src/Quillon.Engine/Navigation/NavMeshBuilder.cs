@@ -12,6 +12,7 @@ namespace Quillon.Engine.Navigation;
 public static class NavMeshBuilder
 {
     const double MinGridCell = 2, MaxGridCell = 64;    // metres
+    internal const double Tile = 32;                     // metres of the grid wider pieces are cut along
 
     public static NavMeshData Build(IReadOnlyList<NavBox> boxes, NavBuildSettings settings)
     {
@@ -27,7 +28,7 @@ public static class NavMeshBuilder
 
         var carved = PieceMerger.MergeCoplanar(Carver.Carve(baked, grid, settings.AgentHeight, settings.StepHeight));
         var eroded = Eroder.Erode(new EdgeMatcher(carved, settings.StepHeight), settings.AgentRadius, settings.StepHeight);
-        var joined = PieceMerger.MergeCoplanar(eroded);
+        var joined = PieceSplitter.Split(PieceMerger.MergeCoplanar(eroded), Tile);
         return MeshAssembler.Assemble(new EdgeMatcher(joined, settings.StepHeight), settings);
     }
 

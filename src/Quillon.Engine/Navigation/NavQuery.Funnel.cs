@@ -47,6 +47,8 @@ internal sealed partial class NavQuery
     }
 
     // Adds the corners after the apex at portal `from` up to and including the point at portal `to`.
+    // A side that closes onto the other one, in line with it, still narrows the funnel: when the
+    // portals' ends all lie on one line (a way along the rim of the mesh) it runs straight along it.
     void Pull(int from, int to, NavPath path)
     {
         var apex = portalLeft[from];
@@ -60,7 +62,7 @@ internal sealed partial class NavQuery
 
             if (Turn(apex, right, r) >= 0f)
             {
-                if (Same(apex, right) || Turn(apex, left, r) < 0f)
+                if (Same(apex, right) || Turn(apex, left, r) <= 0f)
                 {
                     right = r;
                     rightIndex = i;
@@ -79,7 +81,7 @@ internal sealed partial class NavQuery
 
             if (Turn(apex, left, l) <= 0f)
             {
-                if (Same(apex, left) || Turn(apex, right, l) > 0f)
+                if (Same(apex, left) || Turn(apex, right, l) >= 0f)
                 {
                     left = l;
                     leftIndex = i;

@@ -2,17 +2,23 @@ using System.Numerics;
 
 namespace Quillon.Engine.Navigation;
 
+// A* over polygons, each entered at one point of the edge it is entered through. A polygon reached
+// again takes the new entry when it promises the cheaper whole way, cost so far and estimate on,
+// rather than the cheaper way in: otherwise the near corner of a long street polygon, reached
+// first, stands in for a far side that leads on, and the way goes round the block. An entry can so
+// be swapped for one with a higher cost so far, so a polygon takes at most MaxReentries new entries
+// in a search, which keeps the search finite.
 internal sealed partial class NavQuery
 {
     /// <summary>Metres from a path's start or target to the mesh within which they are snapped onto it.</summary>
     public const float EndpointSearchDistance = 2f;
 
-    const byte Closed = 1;
     const int NoVia = -1;               // via ≥ 0: edge of the parent polygon; ≤ -2: link -(via + 2)
+    const int MaxReentries = 8;
+    const float Better = 1e-4f;         // cost by which a new entry must beat the one it replaces
 
     float[] g = [], f = [];
-    int[] parent = [], via = [], visited = [];
-    byte[] state = [];
+    int[] parent = [], via = [], visited = [], reentries = [];
     Vector3[] entry = [];
     int[] corridor = [], corridorVia = [];
     int search;
@@ -20,25 +26,25 @@ internal sealed partial class NavQuery
 
     /// <summary>
     /// Plans from <paramref name="from"/> to <paramref name="to"/> over polygons and links of the allowed
-    /// areas. When the target's polygon cannot be reached the path ends at the reachable point nearest
-    /// to the target and is partial.
+    /// areas. When the target cannot be reached (or is off the mesh) the path ends at the reachable
+    /// point nearest to it and is partial.
     /// </summary>
     public void FindPath(Vector3 from, Vector3 to, int areaMask, NavPath path)
     {
         path.Clear();
         if (!FindNearest(from, EndpointSearchDistance, areaMask, out int startPoly, out var start)) return;
+        var islands = IslandsOf(areaMask);
+        int home = islands[startPoly];
         bool onMesh = FindNearest(to, EndpointSearchDistance, areaMask, out int endPoly, out var end);
-        // Off the mesh the path ends at the reachable point nearest the target. That is the mesh's
-        // nearest point whenever it can be reached, so the search aims there and stops on arrival;
-        // only when it cannot does the search go over everything reachable, keeping the nearest.
-        bool hasEnd = onMesh || FindNearestAnywhere(to, 2 * EndpointSearchDistance, areaMask, out endPoly, out end);
-        var aim = hasEnd ? end : to;
-        if (!hasEnd) endPoly = -1;
+        bool reachable = onMesh && islands[endPoly] == home;
+        // Otherwise the path ends at the reachable point nearest the target: the nearest point of the
+        // start's island, which the search aims at and stops on. Only when a one-way link keeps it out
+        // of reach does the search go over everything it can reach, keeping the nearest.
+        if (!reachable) FindNearestAnywhere(to, 2 * EndpointSearchDistance, areaMask, islands, home, out endPoly, out end);
 
-        int n = Mesh.PolygonCount;
-        Prepare(n);
+        Prepare(Mesh.PolygonCount);
         float minCost = areas.MinCost(areaMask);
-        Touch(startPoly, start, 0, Vector3.Distance(start, aim) * minCost, -1, NoVia);
+        Touch(startPoly, start, 0, Vector3.Distance(start, end) * minCost, -1, NoVia);
         open.Push(startPoly);
 
         int best = startPoly;
@@ -47,21 +53,20 @@ internal sealed partial class NavQuery
         while (open.Count > 0)
         {
             int cur = open.Pop();
-            state[cur] = Closed;
             if (cur == endPoly)
             {
                 reached = true;
                 break;
             }
             TrackNearest(cur, to, ref best, ref bestDistance);
-            Expand(cur, endPoly, end, aim, areaMask, minCost);
+            Expand(cur, endPoly, end, areaMask, minCost);
         }
 
         int goal = reached ? endPoly : best;
         var goalPoint = reached ? end : ClosestPoint(best, to);
         int length = BuildCorridor(goal);
         StringPull(start, goalPoint, length, path);
-        path.Status = reached && onMesh ? NavPathStatus.Complete : NavPathStatus.Partial;
+        path.Status = reached && reachable ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 
     void TrackNearest(int polygon, Vector3 target, ref int best, ref float bestDistance)
@@ -74,7 +79,7 @@ internal sealed partial class NavQuery
         best = polygon;
     }
 
-    void Expand(int cur, int endPoly, Vector3 end, Vector3 aim, int areaMask, float minCost)
+    void Expand(int cur, int endPoly, Vector3 end, int areaMask, float minCost)
     {
         var mesh = Mesh;
         float curCost = areas.GetCost(mesh.areas[cur]);
@@ -83,8 +88,8 @@ internal sealed partial class NavQuery
         {
             int nb = mesh.neighbors[first + k];
             if (nb < 0 || (areaMask & (1 << mesh.areas[nb])) == 0) continue;
-            var at = CrossingPoint(entry[cur], aim, mesh.vertices[first + k], mesh.vertices[first + (k + 1) % count]);
-            Relax(cur, nb, k, at, Vector3.Distance(entry[cur], at) * curCost, endPoly, end, aim, minCost);
+            var at = CrossingPoint(entry[cur], end, mesh.vertices[first + k], mesh.vertices[first + (k + 1) % count]);
+            Relax(cur, nb, k, at, Vector3.Distance(entry[cur], at) * curCost, endPoly, end, minCost);
         }
         var links = graph.LinksFrom(cur);
         for (int i = 0; i < links.Length; i++)
@@ -93,7 +98,7 @@ internal sealed partial class NavQuery
             if ((areaMask & (1 << l.Area)) == 0 || (areaMask & (1 << mesh.areas[l.ToPoly])) == 0) continue;
             float jump = l.CostOverride >= 0 ? l.CostOverride : Vector3.Distance(l.From, l.To) * areas.GetCost(l.Area);
             float step = Vector3.Distance(entry[cur], l.From) * curCost + jump;
-            Relax(cur, l.ToPoly, -(LinkIndex(cur, i) + 2), l.To, step, endPoly, end, aim, minCost);
+            Relax(cur, l.ToPoly, -(LinkIndex(cur, i) + 2), l.To, step, endPoly, end, minCost);
         }
     }
 
@@ -113,7 +118,7 @@ internal sealed partial class NavQuery
 
     int LinkIndex(int polygon, int i) => graph.FirstLink(polygon) + i;
 
-    void Relax(int cur, int nb, int viaCode, Vector3 at, float step, int endPoly, Vector3 end, Vector3 aim, float minCost)
+    void Relax(int cur, int nb, int viaCode, Vector3 at, float step, int endPoly, Vector3 end, float minCost)
     {
         float cost = g[cur] + step;
         float h;
@@ -122,7 +127,7 @@ internal sealed partial class NavQuery
             cost += Vector3.Distance(at, end) * areas.GetCost(Mesh.areas[nb]);
             h = 0;
         }
-        else h = Vector3.Distance(at, aim) * minCost;
+        else h = Vector3.Distance(at, end) * minCost;
 
         if (visited[nb] != search)
         {
@@ -130,14 +135,11 @@ internal sealed partial class NavQuery
             open.Push(nb);
             return;
         }
-        if (cost >= g[nb]) return;
+        if (cost + h >= f[nb] - Better || reentries[nb] == MaxReentries) return;
+        reentries[nb]++;
         Touch(nb, at, cost, cost + h, cur, viaCode);
         if (open.Contains(nb)) open.Decreased(nb);
-        else
-        {
-            state[nb] = 0;
-            open.Push(nb);
-        }
+        else open.Push(nb);
     }
 
     void Touch(int node, Vector3 at, float cost, float total, int from, int viaCode)
@@ -145,7 +147,7 @@ internal sealed partial class NavQuery
         if (visited[node] != search)
         {
             visited[node] = search;
-            state[node] = 0;
+            reentries[node] = 0;
             open.Forget(node);
         }
         entry[node] = at;
@@ -177,7 +179,7 @@ internal sealed partial class NavQuery
             parent = new int[n];
             via = new int[n];
             visited = new int[n];
-            state = new byte[n];
+            reentries = new int[n];
             entry = new Vector3[n];
             corridor = new int[n];
             corridorVia = new int[n];

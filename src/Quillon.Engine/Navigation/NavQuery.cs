@@ -17,7 +17,11 @@ internal sealed partial class NavQuery(NavGraph graph, NavAreaTable areas)
     NavMeshData Mesh => graph.Mesh;
 
     /// <summary>The nearest point on any polygon of an allowed area within <paramref name="maxDistance"/>.</summary>
-    public bool FindNearest(Vector3 point, float maxDistance, int areaMask, out int polygon, out Vector3 nearest)
+    public bool FindNearest(Vector3 point, float maxDistance, int areaMask, out int polygon, out Vector3 nearest) =>
+        FindNearest(point, maxDistance, areaMask, null, -1, out polygon, out nearest);
+
+    /// <summary>As above, among the polygons on island <paramref name="island"/> of <paramref name="islands"/> when given.</summary>
+    bool FindNearest(Vector3 point, float maxDistance, int areaMask, int[]? islands, int island, out int polygon, out Vector3 nearest)
     {
         var mesh = Mesh;
         polygon = -1;
@@ -33,7 +37,7 @@ internal sealed partial class NavQuery(NavGraph graph, NavAreaTable areas)
                 {
                     if (stamps[i] == stamp) continue;
                     stamps[i] = stamp;
-                    if ((areaMask & (1 << mesh.areas[i])) == 0) continue;
+                    if ((areaMask & (1 << mesh.areas[i])) == 0 || (islands is not null && islands[i] != island)) continue;
                     var lo = mesh.boundsMin[i];
                     var hi = mesh.boundsMax[i];
                     if (Vector3.DistanceSquared(point, Vector3.Clamp(point, lo, hi)) > best) continue;
@@ -48,17 +52,18 @@ internal sealed partial class NavQuery(NavGraph graph, NavAreaTable areas)
     }
 
     /// <summary>
-    /// The nearest point on any polygon of an allowed area, however far: the search widens from
-    /// <paramref name="startDistance"/> until it finds one or takes in the whole mesh.
+    /// The nearest point on any polygon of an allowed area (and of the island, when given), however
+    /// far: the search widens from <paramref name="startDistance"/> until it finds one or takes in
+    /// the whole mesh.
     /// </summary>
-    public bool FindNearestAnywhere(Vector3 point, float startDistance, int areaMask, out int polygon, out Vector3 nearest)
+    public bool FindNearestAnywhere(Vector3 point, float startDistance, int areaMask, int[]? islands, int island, out int polygon, out Vector3 nearest)
     {
         var mesh = Mesh;
         // Beyond the farthest corner of the mesh's bounds every polygon is within reach.
         float whole = Vector3.Max(Vector3.Abs(point - mesh.meshMin), Vector3.Abs(point - mesh.meshMax)).Length();
         for (float r = MathF.Max(startDistance, InsideTolerance); ; r *= 2)
         {
-            if (FindNearest(point, MathF.Min(r, whole), areaMask, out polygon, out nearest)) return true;
+            if (FindNearest(point, MathF.Min(r, whole), areaMask, islands, island, out polygon, out nearest)) return true;
             if (r >= whole) return false;
         }
     }

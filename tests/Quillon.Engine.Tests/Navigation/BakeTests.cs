@@ -66,6 +66,23 @@ public class BakeTests
         Assert.Equal(9f, mesh.SurfaceArea, 2);
     }
 
+    [Fact]
+    public void Bake_CutsALongStreetIntoPolygonsAboutATileAcross_AndKeepsAllOfIt()
+    {
+        // A 100 × 6 m street with a 6 × 20 m side street off it.
+        var mesh = Bake(Slab(0, 0, 100, 6), Slab(47, 6, 53, 26));
+        double widest = NavMeshBuilder.Tile * (1 + Quillon.Engine.Navigation.Baking.PieceSplitter.MinStrip) + 1e-3;
+
+        Assert.True(mesh.PolygonCount > 3);
+        for (int p = 0; p < mesh.PolygonCount; p++)
+        {
+            var poly = mesh.GetPolygon(p).ToArray();
+            float width = poly.Max(v => v.X) - poly.Min(v => v.X), depth = poly.Max(v => v.Z) - poly.Min(v => v.Z);
+            Assert.True(width <= widest && depth <= widest, $"polygon {p} is {width} × {depth} m");
+        }
+        Assert.Equal(99 * 5 + 5 * 20, mesh.SurfaceArea, 1);
+    }
+
     public static TheoryData<string> Layouts => new()
     {
         "#####\n#W#3#\n##^##\n#5###",

@@ -43,20 +43,49 @@ public class PathTests : NavTestScene
     }
 
     // Targets more than the snapping distance off the mesh, from A: north of A, and south of B
-    // without and with a link over the gap.
+    // with no link over the gap, a link both ways, and a link only from B to A (the islands are
+    // joined, yet B's cannot be reached from A).
     [Theory]
-    [InlineData(3.5f, -4f, false, 3.5f, 0.5f)]
-    [InlineData(15f, 7f, false, 6.5f, 2.5f)]
-    [InlineData(15f, 7f, true, 15f, 2.5f)]
-    public void Path_ToAPointOffTheMesh_IsPartial_EndingAtTheReachablePointNearestIt(float x, float z, bool link, float endX, float endZ)
+    [InlineData(3.5f, -4f, "none", 3.5f, 0.5f)]
+    [InlineData(15f, 7f, "none", 6.5f, 2.5f)]
+    [InlineData(15f, 7f, "both ways", 15f, 2.5f)]
+    [InlineData(15f, 7f, "from B", 6.5f, 2.5f)]
+    public void Path_ToAPointOffTheMesh_IsPartial_EndingAtTheReachablePointNearestIt(float x, float z, string link, float endX, float endZ)
     {
         var c = Load(TwoIslands);
-        if (link) AddLink(new Vector3(6.8f, 0, 1.5f), new Vector3(11.2f, 0, 1.5f));
+        if (link == "both ways") AddLink(new Vector3(6.8f, 0, 1.5f), new Vector3(11.2f, 0, 1.5f));
+        if (link == "from B") AddLink(new Vector3(11.2f, 0, 1.5f), new Vector3(6.8f, 0, 1.5f), bidirectional: false);
         var path = PathBetween(c['A'], new Vector3(x, c['A'].Y, z));
 
         Assert.Equal(NavPathStatus.Partial, path.Status);
         Near(c['A'], path.Corners[0]);
         Near(new Vector3(endX, c['A'].Y, endZ), path.Corners[path.CornerCount - 1]);
+    }
+
+    // A street between walls joins two cross streets; eroded by the agent radius its sides run along
+    // x = 2.5 and x = 4.5, with a and b on one, A and B on the other. A path along a side, from a
+    // point on its line to another, runs straight (it used to bend out to the far rim and back).
+    [Theory]
+    [InlineData('a', 'b')]
+    [InlineData('A', 'B')]
+    public void Path_AlongTheSideOfAStreet_RunsStraight(char from, char to)
+    {
+        var c = Load("""
+            #######
+            ##b#B##
+            #######
+            WW###WW
+            WW###WW
+            WW###WW
+            #######
+            ##a#A##
+            #######
+            """);
+        var path = PathBetween(c[from], c[to]);
+
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.Equal(2, path.CornerCount);
+        Assert.Equal(6.0, path.Length, 0.01);
     }
 
     [Theory]
