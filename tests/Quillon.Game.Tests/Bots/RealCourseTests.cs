@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Content;
 using Quillon.Content.Course;
 using Quillon.Engine.Core;

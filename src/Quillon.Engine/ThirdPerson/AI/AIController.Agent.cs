@@ -29,6 +29,13 @@ public sealed partial class AIController
         }
     }
 
+    /// <summary>
+    /// Carried by the agent, the body stays solid, so shots and blows find it and it shoulders
+    /// through a crowd instead of passing through (the layers decide whom it shoves). Off, it is a
+    /// trigger while carried and touches nobody.
+    /// </summary>
+    public bool SolidOnMesh { get; set; }
+
     /// <summary>The agent is carrying the character right now.</summary>
     public bool IsOnNavMesh => engaged;
 
@@ -93,7 +100,7 @@ public sealed partial class AIController
     {
         if (motor is not { IsAlive: true } || motor.Body is not { } body) return;
         bool kinematic = frozen || engaged;
-        motor.Capsule.IsTrigger = kinematic;
+        motor.Capsule.IsTrigger = frozen || (engaged && !SolidOnMesh);
         if (body.IsKinematic == kinematic && motor.Enabled == !kinematic) return;
         body.IsKinematic = kinematic;
         motor.Enabled = !kinematic;

@@ -33,6 +33,9 @@ public sealed partial class AIController : Component, IDamageReceiver
     public float WalkSpeed { get; set; } = DefaultWalkSpeed;
     public float RunSpeed { get; set; } = DefaultRunSpeed;
 
+    /// <summary>Where the character walks when it wanders, and what <see cref="GoToNextWaypoint"/> draws from.</summary>
+    public AIWaypointArea? WaypointArea { get; set; }
+
     /// <summary>Raised with the hit before health drops, so a handler still reads the health it had.</summary>
     public event Action<Damage>? OnReceiveDamage
     {
@@ -42,6 +45,9 @@ public sealed partial class AIController : Component, IDamageReceiver
 
     /// <summary>Raised once per death, with this character's object.</summary>
     public event Action<GameObject>? OnDead;
+
+    /// <summary>Raised when healing brings a dead character back.</summary>
+    public event Action? OnRevive;
 
     /// <summary>Raised when the character leaves the ground to cross a link.</summary>
     public event Action? OnJump;
@@ -102,7 +108,29 @@ public sealed partial class AIController : Component, IDamageReceiver
     /// <summary>Heals; on a dead character it also brings it back, standing, free to be sent on.</summary>
     public void AddHealth(float value)
     {
-        if (health.Add(value)) SetBool(AnimatorNames.IsDead, false);
+        if (!health.Add(value)) return;
+        SetBool(AnimatorNames.IsDead, false);
+        OnRevive?.Invoke();
+    }
+
+    /// <summary>Back to full health (and back on its feet, when dead).</summary>
+    public void ResetHealth() => AddHealth(MaxHealth);
+
+    /// <summary>Walks to the next waypoint of its area; false when it has none.</summary>
+    public bool GoToNextWaypoint()
+    {
+        if (WaypointArea is not { IsAlive: true } area || !area.TryNext(out var point)) return false;
+        MoveTo(point, AIMovementSpeed.Walking);
+        return true;
+    }
+
+    /// <summary>Turns on the spot towards <paramref name="point"/> (level), by at most <paramref name="maxDegrees"/>.</summary>
+    public void TurnTowards(Vector3 point, float maxDegrees)
+    {
+        var to = point - Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-6f) return;
+        Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(Vector3.Normalize(to)), maxDegrees);
     }
 
     void Die()

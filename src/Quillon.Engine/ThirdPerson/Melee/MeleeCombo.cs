@@ -37,6 +37,9 @@ public sealed class MeleeCombo : Component
     /// <summary>What a blow can touch; the body's own colliders are never hit.</summary>
     public LayerMask HitMask { get; set; } = PhysicsWorld.DefaultRaycastLayers;
 
+    /// <summary>Plays the blows; the <see cref="ThirdPersonController"/>'s when unset (a computer fighter sets its own).</summary>
+    public Animation.Animator? Animator { get; set; }
+
     public bool IsAttacking => moveIndex >= 0;
     public MeleeMove? CurrentMove => moveIndex >= 0 ? Moves[moveIndex] : null;
 
@@ -86,7 +89,7 @@ public sealed class MeleeCombo : Component
         chained = false;
         struck.Clear();
         var move = Moves[index];
-        if (controller?.Animator is { } a && HasState(a, move.AnimatorState)) a.CrossFadeInFixedTime(move.AnimatorState, StateFade);
+        if ((Animator ?? controller?.Animator) is { } a && HasState(a, move.AnimatorState)) a.CrossFadeInFixedTime(move.AnimatorState, StateFade);
         OnMoveStart?.Invoke(move);
     }
 

@@ -40,6 +40,7 @@ public sealed class Blast
         }
         touched.Clear();
         world.AddExplosionForce(force, centre, radius, upwards, mask);
+        AI.NoiseBoard.Of(world.Runtime).Raise(new AI.Noise(centre, AI.Noise.BlastRadius, sender));
         return hit.Count;
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class ShooterManager
         visual?.DrawWeapons(immediate: true);
         Play(data.ShotSound);
         var origin = MuzzlePosition;
+        AI.NoiseBoard.Of(Runtime).Raise(new AI.Noise(origin, AI.Noise.ShotRadius, Transform));
         var toAim = aimPoint - origin;
         var forward = toAim.LengthSquared() > 1e-4f ? Vector3.Normalize(toAim) : Transform.Forward;
         for (int i = 0; i < Math.Max(1, data.Pellets); i++) Fire(gun, data, origin, Scatter(forward, data.Spread));

@@ -1,4 +1,4 @@
-using Quillon.Obby.Bots;
+using Quillon.App;
 using A = Quillon.Obby.Bots.ObbyAIControl.Action;
 
 namespace Quillon.Content.Bots;

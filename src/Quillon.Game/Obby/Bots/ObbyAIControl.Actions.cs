@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.ThirdPerson.AI;
 

@@ -1,6 +1,6 @@
-using Quillon.Obby.Bots;
+using Quillon.App;
 
-namespace Quillon.Game.Tests.Bots;
+namespace Quillon.Game.Tests.App;
 
 public class WeightedListTests
 {

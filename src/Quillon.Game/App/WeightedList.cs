@@ -1,6 +1,6 @@
 using Quillon.Engine.Core;
 
-namespace Quillon.Obby.Bots;
+namespace Quillon.App;
 
 /// <summary>One entry of a <see cref="WeightedList{T}"/>: after the first draw its weight is the running sum.</summary>
 public sealed class WeightedItem<T>(T item, float weight)
@@ -10,9 +10,11 @@ public sealed class WeightedItem<T>(T item, float weight)
 }
 
 /// <summary>
-/// Items drawn by weight. The weights are absolute probabilities: on first use each becomes the
-/// running sum up to it, a draw of r in [0, 1] takes the first item whose sum reaches r, and any
-/// shortfall of the weights below 1 falls to the first item.
+/// Items drawn by weight: the bots' actions, the enemies' drops, the kinds of people and cars in
+/// the city. The weights are absolute probabilities: on first use each becomes the running sum up
+/// to it, a draw of r in [0, 1] takes the first item whose sum reaches r, and any shortfall of the
+/// weights below 1 falls to the first item. Content never ships an empty list
+/// (<see cref="RequireEntries"/>); one met at run time draws nothing through <see cref="TryGetRandom"/>.
 /// </summary>
 public sealed class WeightedList<T>
 {
@@ -42,6 +44,18 @@ public sealed class WeightedList<T>
 
     public T GetRandom() => Pick(Rng.Value);
 
+    /// <summary>A draw, or false (and nothing) for an empty list.</summary>
+    public bool TryGetRandom(out T item)
+    {
+        if (items.Count == 0)
+        {
+            item = default!;
+            return false;
+        }
+        item = GetRandom();
+        return true;
+    }
+
     /// <summary>The item a draw of <paramref name="r"/> picks.</summary>
     public T Pick(float r)
     {
@@ -50,5 +64,12 @@ public sealed class WeightedList<T>
         for (int i = 0; i < items.Count; i++)
             if (items[i].weight >= r) return items[i].item;
         return items[0].item;
+    }
+
+    /// <summary>The content check: an empty list is refused where content is put together, naming <paramref name="what"/>.</summary>
+    public WeightedList<T> RequireEntries(string what)
+    {
+        if (items.Count == 0) throw new ArgumentException($"Content error: {what} is an empty weighted list; it needs at least one entry.");
+        return this;
     }
 }
