@@ -21,8 +21,8 @@ internal static class PlusControls
     public const Key MoneyKey = Key.C;
     public const Key GemKey = Key.V;
 
-    const float Size = 64f;
-    const float RoundsGap = 16f;     // between the rounds display and its "+"
+    const float Size = 76f;
+    const float RoundsGap = 56f;     // from the rounds display's edge to its "+", clear of the icon poking out
     const float UnderPill = 10f;     // between a counter and the "+" hanging under it
 
     public static void Build(UIControl ui, RefillAmmoAdsUI refill, CurrencyRewardUI money, CurrencyRewardUI gems)
@@ -47,7 +47,7 @@ internal static class PlusControls
 
     static UINode Plus(string name, Key key, GamepadButton? pad, UIControl ui, Action open)
     {
-        var node = HudArt.RoundButton(name, IconId.Plus, Size, UIStyle.Green, UIStyle.GreenRim, out var button, out _).Keys(button, key, pad, round: true);
+        var node = HudArt.RoundButton(name, IconId.Plus, Size, UIStyle.White, UIStyle.WhiteRim, out var button, out _).Keys(button, key, pad, round: true);
         node.Components.Add(new App.ClickSound());
         button.OnClick.AddListener(() =>
         {
