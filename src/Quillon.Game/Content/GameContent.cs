@@ -34,5 +34,6 @@ public static class GameContent
         Challenge.ChallengeScene.Register(runtime);
         CityPlayer.CityPlayerContent.Register(runtime);
         ShootingRange.ShootingRangeScene.Register(runtime);
+        CityStage.CityPopupsPreview.Register(runtime);
     }
 }

@@ -27,6 +27,5 @@ public static class CityStageContent
         GemTemplate.Register(runtime);
         CharacterModelTemplates.Register(runtime, CityCharacters.All);
         CityMenuScene.Register(runtime);
-        CityPopupsPreview.Register(runtime);
     }
 }
