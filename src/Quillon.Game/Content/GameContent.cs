@@ -35,5 +35,6 @@ public static class GameContent
         CityPlayer.CityPlayerContent.Register(runtime);
         ShootingRange.ShootingRangeScene.Register(runtime);
         Humans.HumanContent.Register(runtime);
+        CityStage.CityPopupsPreview.Register(runtime);
     }
 }

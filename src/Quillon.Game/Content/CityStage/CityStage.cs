@@ -56,7 +56,7 @@ public static class CityStage
             var stage = new GameObject(ManagerName).AddComponent(new ExtraStageManager { spawnPoint = spots.SpawnPoint });
             PlaceGems(stage, spots.GemSpots);
             stage.simpleCam = FreeCamera();
-            CityHud.Build(stage, CityMenuScene.Name);
+            CityPopups.Build(CityHud.Build(stage, CityMenuScene.Name));
             var player = BuildPlayer?.Invoke(stage);
             if (player is not null) stage.player ??= player;
             else Overlook(stage.simpleCam, spots.SpawnPoint);

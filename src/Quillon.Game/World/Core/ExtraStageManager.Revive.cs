@@ -25,6 +25,7 @@ public sealed partial class ExtraStageManager
     /// </summary>
     public void RevivePlayer(bool reward)
     {
+        IsPlayerDown = false;
         Hooks.ClearArrestGauge();
         StopRoutine(immortality);
         immortality = StartRoutine(Immortal());
@@ -32,12 +33,14 @@ public sealed partial class ExtraStageManager
         if (reward)
         {
             if (PlayerController is { } controller) controller.AddHealth(controller.MaxHealth);
+            ReleaseCamera(behindPlayer: false);
             data?.SaveGame();
             return;
         }
         data?.LoadGame(true);
         Hooks.StopCurrentQuestLine();
         if (spawnPoint.Exists() && PlayerController is { } body) body.Teleport(spawnPoint!.Position, spawnPoint.Rotation);
+        ReleaseCamera(behindPlayer: true);
         StartRoutine(OfferTrial());
     }
 
