@@ -46,7 +46,8 @@ internal static class AirDropPanel
     {
         var close = UIWidgets.Button(CloseText, ButtonStyle.Go, out var button, width: ButtonWidth).Keys(button, Key.Enter, GamepadButton.South);
         var rows = new UINode("Rows") { Components = { new VerticalLayout { Spacing = 14f, StretchChildren = true, FitToContent = true } } };
-        foreach (var (does, keys, pads) in _rows) rows.Children.Add(Row(does, keys, pads));
+        var padColumn = new List<UINode>();
+        foreach (var (does, keys, pads) in _rows) rows.Children.Add(Row(does, keys, pads, padColumn));
         var header = new UINode("Title")
         {
             Rect = { SizeDelta = new Vector2(0f, TitleHeight) },
@@ -64,20 +65,23 @@ internal static class AirDropPanel
 
         // The card with the button under it, both right under the root.
         var root = HudArt.DimmedPanel("Controls panel", card);
-        root.Components.AddRange([new VerticalLayout { Spacing = ButtonGap, ChildAlignment = TextAlignment.Center }, new PadCaps()]);
+        var padCaps = new PadCaps();
+        root.Components.AddRange([new VerticalLayout { Spacing = ButtonGap, ChildAlignment = TextAlignment.Center }, padCaps]);
         root.Children.Add(close.At(new Vector2(0.5f), new Vector2(ButtonWidth, UIStyle.ButtonHeight)));
         var canvas = ObbyHud.Canvas("Air drop panel", SortOrder);
         canvas.Children.Add(root);
         canvas.Build(null);
+        foreach (var node in padColumn) padCaps.caps.Add(node.Rect.GameObject);
         return button;
     }
 
-    static UINode Row(string does, string[] keys, GamepadButton[] pads)
+    static UINode Row(string does, string[] keys, GamepadButton[] pads, List<UINode> padColumn)
     {
         var keyCaps = Caps("Keys", KeysWidth);
         foreach (var k in keys) keyCaps.Children.Add(Cap(k, UIStyle.KeyCap, round: false));
-        var padCaps = Caps(PadCaps.NodeName, PadsWidth);
+        var padCaps = Caps("Pad buttons", PadsWidth);
         foreach (var p in pads) padCaps.Children.Add(Cap(KeyNames.Of(p), UIStyle.PadColor(p), round: true));
+        padColumn.Add(padCaps);
         return new UINode(does)
         {
             Rect = { SizeDelta = new Vector2(0f, RowHeight) },
@@ -114,15 +118,7 @@ internal static class AirDropPanel
     /// <summary>Shows the rows' pad buttons only while the pad is the device used last, as the HUD's caps do.</summary>
     sealed class PadCaps : Component
     {
-        public const string NodeName = "Pad buttons";
-
-        readonly List<GameObject> caps = [];
-
-        protected override void Awake()
-        {
-            foreach (var t in GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
-                if (t.GameObject.Name == NodeName) caps.Add(t.GameObject);
-        }
+        public readonly List<GameObject> caps = [];
 
         protected override void LateUpdate()
         {
