@@ -110,6 +110,8 @@ internal static class App
         using var host = new DesktopHost(runtime, vsync: !bench, options.DevLog, session, watchFocus);
         // Benches measure play, as a returning player sees it: not the first run's screens.
         if (bench) Content.Tutorial.FirstRun.MarkSeen(runtime.Prefs);
+        // A bench's tour starts from the player on the map's spawn point.
+        Content.CityStage.AirDropContent.Skipped = bench || options.NoAirDrop;
         runtime.Scenes.LoadScene(scene.BuildIndex);
         if (bench) return RunBench(host, scene.Name);
 
@@ -158,6 +160,7 @@ internal static class App
         if (options.Screenshot is not null) Console.Error.WriteLine("Quillon: --screenshot needs a window; ignored with --headless.");
         if (options.Bots is { } bots) BotCrowd.Keep(runtime, bots);
         if (options.BenchScene is not null) Content.Tutorial.FirstRun.MarkSeen(runtime.Prefs);
+        Content.CityStage.AirDropContent.Skipped = options.BenchScene is not null || options.NoAirDrop;
         runtime.Scenes.LoadScene(scene.BuildIndex);
 
         if (options.BenchScene is not null)

@@ -18,6 +18,7 @@ internal sealed class LaunchOptions
           --record FILE        record this run's input to FILE
           --replay FILE        play a recorded run back (same seed and start scene)
           --dev-log            keep the engine log on
+          --no-airdrop         start a city map on its spawn point, without the air drop
           --ask-consent        forget the consent answer, so the consent form shows again
           --ads-no-fill        the house ad network has no ads to give
           --ads-no-video       the house ad network has no rewarded videos
@@ -36,6 +37,7 @@ internal sealed class LaunchOptions
     public bool Headless { get; private set; }
     public int? Seed { get; private set; }
     public bool DevLog { get; private set; }
+    public bool NoAirDrop { get; private set; }
     public bool AskConsent { get; private set; }
     public bool AdsNoFill { get; private set; }
     public bool AdsNoVideo { get; private set; }
@@ -58,6 +60,7 @@ internal sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--dev-log": o.DevLog = true; break;
+                case "--no-airdrop": o.NoAirDrop = true; break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--ads-no-fill": o.AdsNoFill = true; break;
                 case "--ads-no-video": o.AdsNoVideo = true; break;

@@ -15,8 +15,12 @@ public class CityChunkingTests : SceneTest
     // and the deepest reach about this far either side of it.
     const float Overhang = 30f;
 
-    public CityChunkingTests() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true, LogOutput = TextWriter.Null }) =>
+    // The maps as built, and the viewer that flies their camera, with the player on the spawn point.
+    public CityChunkingTests() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true, LogOutput = TextWriter.Null })
+    {
         GameContent.Register(Runtime);
+        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+    }
 
     StaticBake Bake(string scene)
     {

@@ -17,8 +17,12 @@ namespace Quillon.Game.Tests.City;
 /// <summary>The maps as the game registers and loads them.</summary>
 public class CitySceneTests : SceneTest
 {
-    public CitySceneTests() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true, LogOutput = TextWriter.Null }) =>
+    // The maps as built, and the viewer that flies their camera, with the player on the spawn point.
+    public CitySceneTests() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true, LogOutput = TextWriter.Null })
+    {
         GameContent.Register(Runtime);
+        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+    }
 
     CityMapRoot Load(string scene)
     {

@@ -18,7 +18,12 @@ namespace Quillon.Game.Tests.CityPlayer;
 public abstract class CityPlayerTest : SceneTest
 {
     protected CityPlayerTest(string? dataDir = null)
-        : base(new RuntimeOptions { Seed = 11, RethrowExceptions = true, DataDirectory = dataDir }) => GameContent.Register(Runtime);
+        : base(new RuntimeOptions { Seed = 11, RethrowExceptions = true, DataDirectory = dataDir })
+    {
+        GameContent.Register(Runtime);
+        // The player starts on the spawn point, not under the plane.
+        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+    }
 
     protected ExtraPlayerControl Player { get; private set; } = null!;
     protected ThirdPersonController Controller => Player.CharacterController!;

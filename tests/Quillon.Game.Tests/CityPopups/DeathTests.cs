@@ -23,6 +23,8 @@ public sealed class DeathTests : SceneTest
         : base(new RuntimeOptions { Seed = 5, RethrowExceptions = true, LogOutput = TextWriter.Null, DataDirectory = Directory.CreateTempSubdirectory("quillon-death-").FullName })
     {
         GameContent.Register(Runtime);
+        // The player starts on the spawn point, not under the plane.
+        Quillon.Content.CityStage.AirDropContent.Skipped = true;
     }
 
     ExtraStageManager Stage => ExtraStageManager.Instance!;

@@ -44,7 +44,7 @@ public static class CityScenes
         var root = CitySceneBuilder.Build(map);
         var gems = new Vector3[root.Gems.Count];
         for (int i = 0; i < gems.Length; i++) gems[i] = root.Gems[i].Transform.Position;
-        return new StageSpots(root.SpawnPoint, gems);
+        return new StageSpots(root.SpawnPoint, gems, map.Bounds);
     }
 
     /// <summary>

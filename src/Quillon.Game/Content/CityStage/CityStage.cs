@@ -2,16 +2,21 @@ using System.Numerics;
 using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.World.Core;
+using Quillon.World.Map;
 using EngineCamera = Quillon.Engine.Rendering.Camera;
 
 namespace Quillon.Content.CityStage;
 
-/// <summary>Where a map puts its player and its gems: the spawn point, and one spot per gem in index order.</summary>
-public sealed record StageSpots(Transform SpawnPoint, IReadOnlyList<Vector3> GemSpots);
+/// <summary>
+/// Where a map puts its player and its gems: the spawn point, and one spot per gem in index order;
+/// and the ground an air drop crosses to bring the player in (none: the player starts on the spawn).
+/// </summary>
+public sealed record StageSpots(Transform SpawnPoint, IReadOnlyList<Vector3> GemSpots, MapRect? DropArea = null);
 
 /// <summary>
 /// What makes a scene an open-world map: the stage manager on its spawn point with a gem on every
-/// gem spot, the free camera, the HUD, and the player (made by <see cref="BuildPlayer"/>). A map
+/// gem spot, the free camera, the HUD, the player (made by <see cref="BuildPlayer"/>) and, on a
+/// map with a drop area, the air drop that brings the player in. A map
 /// registered through <see cref="RegisterMap"/> is one of the build's maps, which a save may lead
 /// back to.
 /// </summary>
@@ -55,11 +60,13 @@ public static class CityStage
         {
             var stage = new GameObject(ManagerName).AddComponent(new ExtraStageManager { spawnPoint = spots.SpawnPoint });
             PlaceGems(stage, spots.GemSpots);
-            stage.simpleCam = FreeCamera();
             CityPopups.Build(CityHud.Build(stage, CityMenuScene.Name));
             var player = BuildPlayer?.Invoke(stage);
             if (player is not null) stage.player ??= player;
-            else Overlook(stage.simpleCam, spots.SpawnPoint);
+            // The fly-bys take the follow camera on the player's camera, the one the glide uses.
+            stage.simpleCam = player?.glideCam ?? FreeCamera();
+            if (player is null) Overlook(stage.simpleCam, spots.SpawnPoint);
+            else if (spots.DropArea is { } area) AirDropContent.Place(stage, area);
             return stage;
         }
     }

@@ -6,7 +6,7 @@ namespace Quillon.World.Core;
 
 // What the store and the HUD read of the weapons: the inventory as saved and restored, and the
 // rounds of the weapon in the selected slot (shown from the moment it is picked, while it is drawn).
-public sealed partial class ExtraPlayerControl : IPlayerInventory, IAmmoReadout
+public sealed partial class ExtraPlayerControl : IPlayerInventory, IAmmoReadout, IPlayerWeapons
 {
     Action? ammoChanged;
     Action? resetItemSlot;
@@ -76,12 +76,14 @@ public sealed partial class ExtraPlayerControl : IPlayerInventory, IAmmoReadout
         stage.Hooks.Inventory = this;
         stage.Hooks.ResetItemSlot = resetItemSlot ??= ResetItemSlot;
         if (shooter is not null) stage.Hooks.Ammo = this;
+        stage.Hooks.Weapons = this;
     }
 
     void LeaveStageArmed(ExtraStageManager stage)
     {
         if (stage.Hooks.Inventory == this) stage.Hooks.Inventory = null;
         if (stage.Hooks.Ammo == this) stage.Hooks.Ammo = null;
+        if (stage.Hooks.Weapons == this) stage.Hooks.Weapons = null;
         if (resetItemSlot is not null && stage.Hooks.ResetItemSlot == resetItemSlot) stage.Hooks.ResetItemSlot = static () => { };
     }
 }

@@ -33,6 +33,15 @@ public sealed partial class ExtraPlayerControl
         if (!canSwitchWeapon && Now >= switchAllowedAt) canSwitchWeapon = true;
     }
 
+    /// <summary>The weapon slot selected; 0 is bare hands.</summary>
+    public int SelectedSlot => itemManager is { IsAlive: true } items ? items.EquipAreas[0].SelectedIndex : 0;
+
+    /// <summary>Puts the weapons away at once, with no animation (boarding the plane, a cut scene).</summary>
+    public void HideWeaponsImmediately()
+    {
+        if (weaponVisual is { IsAlive: true } visual) visual.HideWeapons(immediate: true);
+    }
+
     /// <summary>Puts bare hands (slot 0 of the weapons) in hand, if something else is selected.</summary>
     public void ResetItemSlot()
     {

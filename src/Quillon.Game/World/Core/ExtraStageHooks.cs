@@ -18,6 +18,12 @@ public sealed class ExtraStageHooks
     /// <summary>Stops the quest line being played, if any.</summary>
     public Action StopCurrentQuestLine { get; set; } = static () => { };
 
+    /// <summary>Starts a free race quest line (the air drop ends in one); none: free play.</summary>
+    public Action StartFreeRaceQuest { get; set; } = static () => { };
+
+    /// <summary>The player's weapons; none: the player carries nothing to hide or switch.</summary>
+    public IPlayerWeapons? Weapons { get; set; }
+
     /// <summary>Puts this character model on the player (null: the store knows no model).</summary>
     public Action<CharacterModelInfo?> SwitchModel { get; set; } = static _ => { };
 
