@@ -132,7 +132,13 @@ public sealed partial class CrossHair : Component
     protected override void LateUpdate()
     {
         UpdateRecoil();
-        if (!GunCrossShown || currentLockTarget is null) return;
+        if (currentLockTarget is null)
+        {
+            // A search that lost the target (behind a wall now) leaves no mark where nothing is.
+            if (rect is not null && rect.AnchoredPosition != Vector2.Zero) Recentre();
+            return;
+        }
+        if (!GunCrossShown) return;
         if (currentLockTarget.Exists() && mainCam.Exists() && currentLockTarget.GameObject.Layer == HumanLayers.Enemy)
         {
             var screen = mainCam!.WorldToScreenPoint(currentLockTarget.Position);
