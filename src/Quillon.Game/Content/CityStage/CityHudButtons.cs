@@ -53,7 +53,7 @@ internal static class CityHudButtons
         ui.glideBtn = glideLamp;
         ui.grenadeBtn = grenadeLamp;
 
-        var switchNode = Round("Switch weapon", SmallSize, UIStyle.White, UIStyle.WhiteRim, HudArt.IconImage(IconId.ArrowRight), city?.NextWeapon, out var switchButton);
+        var switchNode = Round("Switch weapon", SmallSize, UIStyle.White, UIStyle.WhiteRim, HudArt.IconImage(IconId.ArrowRight), player?.SwitchWeapon, out var switchButton);
         ui.switchWeaponBtn = new SwitchWeaponButton { button = switchButton };
         switchNode.Components.Add(ui.switchWeaponBtn);
         var vehicleNode = Round("Vehicle", SmallSize, UIStyle.White, UIStyle.WhiteRim, HudArt.IconImage(IconId.Car), player?.Interact, out var vehicleButton);
