@@ -110,6 +110,12 @@ public sealed class LockOnTests : CityHudTest
         Until("locked", () => Crosshair.currentLockTarget == thug.LockOnPoint, 30);
         Frames(1);
         Check("the cross has left the middle", () => rect.AnchoredPosition.Length(), Is.AtLeast(10f));
+        Check("the cross is drawn on the thug", () =>
+        {
+            var onScreen = Camera.WorldToScreenPoint(thug.LockOnPoint.Position);
+            return Vector2.Distance(rect.ScreenPosition, new Vector2(onScreen.X, onScreen.Y));
+        }, Is.AtMost(2f));
+        Check("and shows the lock", () => Crosshair.lockedMark!.ActiveSelf);
         float health = thug.GetComponent<Engine.ThirdPerson.AI.AIController>()!.CurrentHealth;
         Click("a shot");
         Check("the cross kicks", () => Crosshair.IsRecoiling);
@@ -117,6 +123,7 @@ public sealed class LockOnTests : CityHudTest
         Step("the thug walks off to the side", () => MoveBy(thug, side * 0.5f, 40));
         Check("dropped", () => Crosshair.currentLockTarget, (Engine.Core.Transform?)null);
         Check("the cross is back in the middle", () => rect.AnchoredPosition, Vector2.Zero);
+        Check("and shows no lock", () => Crosshair.lockedMark!.ActiveSelf, false);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ internal static class CityCrosshair
 
     static readonly Color _crossInk = Color.White;
     static readonly Color _crossRim = new(0.08f, 0.1f, 0.3f, 0.7f);
+    static readonly Color _lockedInk = Color.FromHex("#FF3B4E");
 
     /// <summary>The crosshair's node; <paramref name="bind"/> hands its parts to the component once the tree is built.</summary>
     public static UINode Build(out CrossHair crosshair, out Action bind)
@@ -43,6 +44,12 @@ internal static class CityCrosshair
         gun.Children.Add(Tick("Left", new Vector2(-reach, 0f), new Vector2(CrossBar, CrossThickness)));
         gun.Children.Add(Tick("Right", new Vector2(reach, 0f), new Vector2(CrossBar, CrossThickness)));
         gun.Children.Add(Tick("Dot", Vector2.Zero, new Vector2(CrossThickness)));
+        var locked = new UINode("Locked")
+        {
+            Active = false,
+            Components = { new Image { Sprite = HudArt.Icon(IconId.HighlightRing), Color = _lockedInk, PreserveAspect = true, RaycastTarget = false } },
+        }.At(new Vector2(0.5f), new Vector2(CrossSize * 1.25f));
+        gun.Children.Add(locked);
         var hook = new UINode("Hook ring")
         {
             Active = false,
@@ -57,6 +64,7 @@ internal static class CityCrosshair
             aim.shooterCrossHair = gun.Rect.GameObject;
             aim.hookCrossHair = hook.Rect.GameObject;
             aim.shooterSRBackground = scope.Rect.GameObject;
+            aim.lockedMark = locked.Rect.GameObject;
             aim.targetLockZone = zone.Rect;
         };
         return zone;

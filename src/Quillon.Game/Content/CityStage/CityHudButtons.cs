@@ -23,14 +23,14 @@ internal static class CityHudButtons
     const float WordSize = 30f;
     static readonly Vector2 _bottomRight = new(1f, 0f);
     static readonly Vector2 _attackCentre = new(-(HudLayout.Margin + 60f + AttackSize / 2f), HudLayout.Margin + 200f + AttackSize / 2f);
-    // From the attack button's centre.
-    static readonly Vector2 _jumpAt = new(-250f, -130f);
-    static readonly Vector2 _aimAt = new(-20f, 200f);
-    static readonly Vector2 _hookAt = new(-200f, 140f);
-    static readonly Vector2 _glideAt = new(-320f, 40f);
-    static readonly Vector2 _grenadeAt = new(140f, 190f);
-    static readonly Vector2 _switchAt = new(-420f, -180f);
-    static readonly Vector2 _vehicleAt = new(-420f, 130f);
+    // From the attack button's centre: an arc up and to the left, the rarely used ones outermost.
+    static readonly Vector2 _jumpAt = new(-260f, -100f);
+    static readonly Vector2 _aimAt = new(-170f, 190f);
+    static readonly Vector2 _hookAt = new(-290f, 60f);
+    static readonly Vector2 _glideAt = new(-420f, -40f);
+    static readonly Vector2 _grenadeAt = new(0f, 230f);
+    static readonly Vector2 _switchAt = new(-450f, -200f);
+    static readonly Vector2 _vehicleAt = new(-420f, 140f);
 
     public static UINode Build(UIControl ui, out Action bind)
     {

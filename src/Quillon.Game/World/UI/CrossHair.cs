@@ -28,6 +28,8 @@ public sealed partial class CrossHair : Component
     public GameObject? shooterCrossHair;
     public GameObject? hookCrossHair;
     public GameObject? shooterSRBackground;
+    /// <summary>Shown on the gun's cross while it is on a target, so the lock reads on any colour.</summary>
+    public GameObject? lockedMark;
     public Vector2 centerPoint;
     public Vector3 lockOnBox;
     public readonly float range = Range;
@@ -132,6 +134,13 @@ public sealed partial class CrossHair : Component
     protected override void LateUpdate()
     {
         UpdateRecoil();
+        FollowTarget();
+        bool locked = currentLockTarget is not null && GunCrossShown;
+        if (lockedMark is not null && lockedMark.ActiveSelf != locked) lockedMark.SetActive(locked);
+    }
+
+    void FollowTarget()
+    {
         if (currentLockTarget is null)
         {
             // A search that lost the target (behind a wall now) leaves no mark where nothing is.
