@@ -8,22 +8,19 @@ namespace Quillon.Desktop;
 /// <summary>
 /// Plays a city map's walking route at the controls, through the autopilot: along the pavements,
 /// the hook up a tower, across its roof, a glide down a street and on along the pavement, one lap
-/// per <see cref="LapFrames"/> frames of <see cref="CityAutopilot.FrameTime"/>, each lap from the
-/// spawn. The bench measures one whole lap, so the figures cover the streets, the climb and the
+/// per <see cref="LapFrames"/> frames (the route's) of <see cref="CityAutopilot.FrameTime"/>, each
+/// lap from the spawn. The bench measures one whole lap, so the figures cover the streets, the climb and the
 /// view from above alike.
 /// </summary>
 internal sealed class CityBenchTour : IBenchTour, IInputPilot
 {
-    // The lap takes about 2110 frames; the rest is the margin a change to the player's speeds may use.
-    const int RouteFrames = 2250;
-
     readonly CityAutopilot pilot;
     int frame;
     int finishedAt = -1;
 
     CityBenchTour(CityAutopilot pilot) => this.pilot = pilot;
 
-    public int LapFrames => RouteFrames;
+    public int LapFrames => pilot.Route.LapFrames;
     public float FrameTime => CityAutopilot.FrameTime;
 
     /// <summary>Takes the controls when the loaded scene is a map with a route; null for any other scene.</summary>
@@ -40,7 +37,7 @@ internal sealed class CityBenchTour : IBenchTour, IInputPilot
 
     public void Drive(InputDevices devices)
     {
-        int at = frame++ % RouteFrames;
+        int at = frame++ % LapFrames;
         if (at == 0)
         {
             pilot.BeginLap();
@@ -51,6 +48,6 @@ internal sealed class CityBenchTour : IBenchTour, IInputPilot
     }
 
     public string Describe() => finishedAt >= 0
-        ? $"walking the map's route at the pad, the lap done by frame {finishedAt} of {RouteFrames}"
-        : $"walking the map's route at the pad: the lap was NOT done within {RouteFrames} frames (stuck at {pilot.Current})";
+        ? $"walking the map's route at the pad, the lap done by frame {finishedAt} of {LapFrames}"
+        : $"walking the map's route at the pad: the lap was NOT done within {LapFrames} frames (stuck at {pilot.Current})";
 }

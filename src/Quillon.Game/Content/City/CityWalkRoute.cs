@@ -6,9 +6,11 @@ namespace Quillon.Content.City;
 /// A fixed round of a map on foot, as the autopilot walks it: pavement points from the spawn to
 /// where the hook is thrown, the point on a wall it is aimed at, points across that building's
 /// roof to the edge it leaps from, where the glide is steered, and pavement points after the
-/// landing. Points are on the ground (or the roof); only their X and Z steer.
+/// landing. Points are on the ground (or the roof); only their X and Z steer. A lap is done within
+/// <see cref="LapFrames"/> frames of <see cref="CityAutopilot.FrameTime"/>.
 /// </summary>
 public sealed record CityWalkRoute(
+    int LapFrames,
     IReadOnlyList<Vector3> ToHook,
     Vector3 Anchor,
     float RoofTop,
@@ -31,7 +33,9 @@ public sealed record CityWalkRoute(
     // its roof to the east parapet, a leap over Mint Street and a glide south down it past Lilac
     // Street, then along the pavement of the block beyond. It keeps clear of every gem spot, so
     // no lap picks one up (and saves the game) whatever the day's gems are.
+    // The lap takes about 2110 frames; the rest is the margin a change to the player's speeds may use.
     static readonly CityWalkRoute _city = new(
+        LapFrames: 2250,
         ToHook: [new(8f, 0.15f, -53f), new(22f, 0.15f, -36f)],
         Anchor: new(22f, 24f, -69f),
         RoofTop: 31.65f,
