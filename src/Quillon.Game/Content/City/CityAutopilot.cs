@@ -28,8 +28,8 @@ public sealed class CityAutopilot
     const float SettleSeconds = 0.3f;                  // s standing before aiming, so the body has stopped
     const float ThrowGiveUpSeconds = 2f;               // s after the throw without a pull: aim again
     const float DoubleJumpDelay = ExtraPlayerControl.DoubleJumpSpacing + 0.05f; // s after the first jump press
-    const float RoofMargin = 0.5f;
-    const float FallenBackSeconds = 1f;                // s on the ground below the roof before the hook is thrown again                     // m below the roof top that still counts as on it
+    const float RoofMargin = 0.5f;                     // m below the roof top that still counts as on it
+    const float FallenBackSeconds = 1f;                // s on the ground below the roof before the hook is thrown again
     const float CruisePitch = 12f;                     // degrees down while walking
     const float PitchGain = 1f / 10f;                  // stick per degree of pitch off the cruise pitch
     const float StickDeadZone = 0.15f;                 // the input's own dead zone, undone when writing a stick
@@ -260,9 +260,5 @@ public sealed class CityAutopilot
 
     static float Pitch(Vector3 d) => MathF.Asin(Math.Clamp(-d.Y / MathF.Max(d.Length(), 1e-6f), -1f, 1f)) * MathX.Rad2Deg;
 
-    static float DeltaAngle(float from, float to)
-    {
-        float d = MathX.Repeat(to - from + 180f, 360f) - 180f;
-        return d;
-    }
+    static float DeltaAngle(float from, float to) => MathX.DeltaAngle(from, to);
 }
