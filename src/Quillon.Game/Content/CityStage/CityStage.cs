@@ -45,7 +45,7 @@ public static class CityStage
         return runtime.Scenes.Register(name, scene => Furnish(build(scene)));
     }
 
-    /// <summary>Puts the stage into the scene being built: the manager, the gems, the free camera, the HUD and the player.</summary>
+    /// <summary>Puts the stage into the scene being built: the manager, the gems, the free camera, the HUD, the player and the map's people.</summary>
     public static ExtraStageManager Furnish(StageSpots spots)
     {
         ArgumentNullException.ThrowIfNull(spots);
@@ -60,6 +60,7 @@ public static class CityStage
             var player = BuildPlayer?.Invoke(stage);
             if (player is not null) stage.player ??= player;
             else Overlook(stage.simpleCam, spots.SpawnPoint);
+            CityPeople.Furnish(spots.SpawnPoint);
             return stage;
         }
     }
