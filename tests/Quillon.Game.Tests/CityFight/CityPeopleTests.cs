@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Content.Humans;
 using Quillon.Engine.Core;
 using Quillon.Engine.Physics;
+using Quillon.Engine.ThirdPerson.AI;
 using Quillon.Testing;
 using Quillon.World.Humans;
 
@@ -30,5 +31,22 @@ public sealed class CityPeopleTests : CityFightTest
         float before = Controller.CurrentHealth;
         StandAt(thug.Transform.Position + new Vector3(0f, 0.3f, 1.2f), thug.Transform.Position, "by a thug");
         Until("the thug hurts the player", () => Controller.CurrentHealth, Is.AtMost(before - 1f), 600);
+    }
+
+    [Fact]
+    public void APasserByWalkingBehindThePlayer_DoesNotPullTheCameraIn()
+    {
+        EnterCity();
+        Until("the crowd out", () => Crowd.Walking.Count, PasserbyCrowd.DefaultCount, 120);
+        Look(90f);
+        float clear = Vector3.Distance(Camera.Transform.Position, Position);
+        var walker = Crowd.Walking[0];
+        Step("the passer-by halfway between the player and the camera", () =>
+        {
+            walker.GetComponent<AIBehaviourRunner>()!.Enabled = false;
+            walker.aiControl!.Teleport(Vector3.Lerp(Position, Camera.Transform.Position, 0.5f) with { Y = Position.Y }, Quaternion.Identity);
+            Frames(5);
+        });
+        Check("the camera as far back as before", () => Vector3.Distance(Camera.Transform.Position, Position), Is.AtLeast(clear - 0.1f));
     }
 }

@@ -20,20 +20,26 @@ public sealed class DroppedItems : Component, IItemPickupChoice
 
     public DropType kind;
 
-    /// <summary>The gun a weapon drop holds, chosen on its first frame.</summary>
-    public WeaponEntry? Gun { get; private set; }
+    /// <summary>The gun a weapon drop holds: chosen on its first frame, unless given before.</summary>
+    public WeaponEntry? Gun { get; set; }
 
     protected override void Start()
     {
         if (kind != DropType.Weapon) return;
+        Gun ??= Lacking();
+        if (Transform.Find(CityPickups.GunHoldPath) is { } hold) CityPickups.ShowGun(hold, Gun);
+    }
+
+    WeaponEntry Lacking()
+    {
         var carried = PlayerLocator.Player?.GameObject.GetComponent<ItemManager>();
         lacking.Clear();
         foreach (var gun in WeaponBook.All)
             if (carried is null || carried.CountOf(gun.ItemId) == 0) lacking.Add(gun);
         var from = lacking.Count > 0 ? (IReadOnlyList<WeaponEntry>)lacking : WeaponBook.All;
-        Gun = from[Runtime.Random.Range(0, from.Count)];
+        var chosen = from[Runtime.Random.Range(0, from.Count)];
         lacking.Clear();
-        if (Transform.Find(CityPickups.GunHoldPath) is { } hold) CityPickups.ShowGun(hold, Gun);
+        return chosen;
     }
 
     public void Choose(ItemManager taker, List<ItemAmount> items)
