@@ -59,7 +59,8 @@ internal static class App
     /// <summary>The scene to start in: a replay's own, else the one asked for, else build index 0.</summary>
     static SceneDefinition? StartScene(Runtime runtime, LaunchOptions options, InputSession session, out string? asked)
     {
-        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : options.BenchScene ?? options.Scene;
+        var bench = options.BenchScene is { } b ? CityFightBenchTour.SceneFor(b) ?? b : null;
+        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : bench ?? options.Scene;
         return ContentBoot.Resolve(runtime, asked);
     }
 
@@ -111,7 +112,7 @@ internal static class App
         // Benches measure play, as a returning player sees it: not the first run's screens.
         if (bench) Content.Tutorial.FirstRun.MarkSeen(runtime.Prefs);
         runtime.Scenes.LoadScene(scene.BuildIndex);
-        if (bench) return RunBench(host, scene.Name);
+        if (bench) return RunBench(host, options.BenchScene!);
 
         int frames = 0;
         while (true)
@@ -164,7 +165,7 @@ internal static class App
         {
             var stats = new FrameStats();
             var course = Obby.Course.ObbyManager.Instance;
-            Console.WriteLine(BenchRun.Run(scene.Name, "headless (no drawing)", () =>
+            Console.WriteLine(BenchRun.Run(options.BenchScene, "headless (no drawing)", () =>
             {
                 stats.BeginFrame();
                 host.Step();

@@ -25,7 +25,8 @@ internal static class BenchRun
     /// </summary>
     public static string? Run(string scene, string where, Func<BenchFrame?> frame, bool drawn)
     {
-        IBenchTour? tour = CourseBenchTour.Begin(MeasuredFrames);
+        IBenchTour? tour = CityFightBenchTour.Begin(scene, MeasuredFrames);
+        tour ??= CourseBenchTour.Begin(MeasuredFrames);
         tour ??= CityBenchTour.Begin(MeasuredFrames);
         var first = new BenchRecorder(MeasuredFrames);
         var jit = new JitWatch();
