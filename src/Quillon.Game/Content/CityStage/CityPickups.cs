@@ -27,7 +27,8 @@ public static partial class CityPickups
     public const float HoverHeight = 0.75f;   // m from the ground to the middle of the thing
     const float TouchRadius = 1f;            // m round it: walking past this close takes it
     const float GlowSize = 1.1f;             // m across
-    const float GlowAlpha = 0.4f;
+    const float GlowAlpha = 0.5f;
+    const float ModelScale = 1.3f;           // the shapes are made about half a metre across
 
     static readonly Color _moneyGlow = Color.FromHex("#6BE37A");
     static readonly Color _healingGlow = Color.FromHex("#FF6F7D");
@@ -69,6 +70,7 @@ public static partial class CityPickups
         disc.CastShadow = false;
         var floater = new GameObject(FloaterName, root.Transform);
         floater.Transform.LocalPosition = new Vector3(0f, HoverHeight, 0f);
+        floater.Transform.LocalScale = new Vector3(ModelScale);
         floater.AddComponent(new GemHover());
         model(floater.Transform);
         return root;
