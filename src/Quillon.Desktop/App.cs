@@ -61,7 +61,8 @@ internal static class App
     /// <summary>The scene to start in: a replay's own, else the one asked for, else build index 0.</summary>
     static SceneDefinition? StartScene(Runtime runtime, LaunchOptions options, InputSession session, out string? asked)
     {
-        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : options.BenchScene ?? options.Scene;
+        var bench = options.BenchScene is { } b ? CityFightBenchTour.SceneFor(b) ?? b : null;
+        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : bench ?? options.Scene;
         return ContentBoot.Resolve(runtime, asked);
     }
 
@@ -115,7 +116,7 @@ internal static class App
         // A bench's tour starts from the player on the map's spawn point.
         Content.CityStage.AirDropContent.Skipped = bench || options.NoAirDrop;
         runtime.Scenes.LoadScene(scene.BuildIndex);
-        if (bench) return RunBench(host, session, scene.Name);
+        if (bench) return RunBench(host, session, options.BenchScene!);
 
         int frames = 0;
         while (true)
@@ -169,7 +170,7 @@ internal static class App
         {
             var stats = new FrameStats();
             var course = Obby.Course.ObbyManager.Instance;
-            Console.WriteLine(BenchRun.Run(scene.Name, "headless (no drawing)", session, () =>
+            Console.WriteLine(BenchRun.Run(options.BenchScene, "headless (no drawing)", session, () =>
             {
                 stats.BeginFrame();
                 session.Next(runtime.Devices, host.FrameTime, out float dt);

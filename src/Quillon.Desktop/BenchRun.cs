@@ -26,7 +26,8 @@ internal static class BenchRun
     /// </summary>
     public static string? Run(string scene, string where, InputSession session, Func<BenchFrame?> frame, bool drawn)
     {
-        IBenchTour? tour = CourseBenchTour.Begin(MeasuredFrames);
+        IBenchTour? tour = CityFightBenchTour.Begin(scene, MeasuredFrames);
+        tour ??= CourseBenchTour.Begin(MeasuredFrames);
         tour ??= CityBenchTour.Begin(session);
         // A lap longer than the usual measurement is measured whole.
         int measuredFrames = Math.Max(MeasuredFrames, tour?.LapFrames ?? 0);
