@@ -7,23 +7,7 @@ namespace Quillon.Game.Tests.CityFight;
 
 public sealed class CityPeopleAllocationTests : CityFightTest
 {
-    const int MeasuredFrames = 60;
-    const int Windows = 3;
 
-    // The quietest of a few windows: what every frame allocates shows in each of them, while a
-    // one-off (a type loaded while other tests run) leaves at least one clean.
-    long FrameBytes(int warmUp)
-    {
-        Frames(warmUp);
-        long least = long.MaxValue;
-        for (int w = 0; w < Windows; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(MeasuredFrames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least / MeasuredFrames;
-    }
 
     // The crowd walking about the player as it crosses the square, then a gang's gunfire at it.
     [Fact]

@@ -76,15 +76,10 @@ public static partial class CityPickups
         return root;
     }
 
+    // The pickups' parts cast no shadow: the glow under them stands for it.
     static MeshRenderer Part(string name, PrimitiveMesh shape, Transform parent, Vector3 at, Vector3 size, Color color, Quaternion? rotation = null)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = size;
-        if (rotation is { } r) go.Transform.LocalRotation = r;
-        var mr = go.AddComponent<MeshRenderer>();
-        mr.Primitive = shape;
-        mr.Color = color;
+        var mr = GemTemplate.Part(name, shape, parent, at, size, color, rotation);
         mr.CastShadow = false;
         return mr;
     }
