@@ -13,6 +13,7 @@ internal static class App
     public const int ExitCrash = 1;
     public const int ExitBadArguments = 2;
     const int DefaultHeadlessFrames = 600;
+    const int BenchSeed = 1;
 
     public static int Run(string[] args)
     {
@@ -42,7 +43,8 @@ internal static class App
         }
         var runtimeOptions = new RuntimeOptions
         {
-            Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
+            // A bench rolls the same dice every run, so its figures are for the same play.
+            Seed = replay?.Seed ?? options.Seed ?? (options.BenchScene is not null ? BenchSeed : Environment.TickCount),
             DataDirectory = DataFolder.Resolve(options.DataDir),
         };
         var session = new InputSession(replay);
@@ -59,7 +61,8 @@ internal static class App
     /// <summary>The scene to start in: a replay's own, else the one asked for, else build index 0.</summary>
     static SceneDefinition? StartScene(Runtime runtime, LaunchOptions options, InputSession session, out string? asked)
     {
-        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : options.BenchScene ?? options.Scene;
+        var bench = options.BenchScene is { } b ? CityFightBenchTour.SceneFor(b) ?? b : null;
+        asked = session.Replayer is { } r && r.StartScene.Length > 0 ? r.StartScene : bench ?? options.Scene;
         return ContentBoot.Resolve(runtime, asked);
     }
 
@@ -113,7 +116,7 @@ internal static class App
         // A bench's tour starts from the player on the map's spawn point.
         Content.CityStage.AirDropContent.Skipped = bench || options.NoAirDrop;
         runtime.Scenes.LoadScene(scene.BuildIndex);
-        if (bench) return RunBench(host, scene.Name);
+        if (bench) return RunBench(host, session, options.BenchScene!);
 
         int frames = 0;
         while (true)
@@ -129,11 +132,11 @@ internal static class App
     // The frame that notices the close button is still drawn; it is the last one.
     static bool WillClose() => Raylib_cs.Raylib.WindowShouldClose();
 
-    static int RunBench(DesktopHost host, string scene)
+    static int RunBench(DesktopHost host, InputSession session, string scene)
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         var course = Obby.Course.ObbyManager.Instance;
-        var report = BenchRun.Run(scene, $"{w}x{h}, vsync off", () => host.Frame() ? Sample(host, course) : null, drawn: true);
+        var report = BenchRun.Run(scene, $"{w}x{h}, vsync off", session, () => host.Frame() ? Sample(host, course) : null, drawn: true);
         if (report is null) return ExitOk;
         Console.WriteLine(report);
         Console.WriteLine($"  static batches {host.Renderer.StaticBatchCount} ({host.Renderer.StaticTriangleCount} triangles) in {host.Renderer.StaticChunkCount} chunks, {host.Renderer.StaticInstanceCount} still copies");
@@ -167,10 +170,11 @@ internal static class App
         {
             var stats = new FrameStats();
             var course = Obby.Course.ObbyManager.Instance;
-            Console.WriteLine(BenchRun.Run(scene.Name, "headless (no drawing)", () =>
+            Console.WriteLine(BenchRun.Run(options.BenchScene, "headless (no drawing)", session, () =>
             {
                 stats.BeginFrame();
-                host.Step();
+                session.Next(runtime.Devices, host.FrameTime, out float dt);
+                runtime.Frame(dt);
                 stats.EndFrame();
                 return new BenchFrame(stats.FrameMs, stats.UpdateMs, 0, stats.AllocatedBytes, Bots: course?.currentAICount ?? -1);
             }, drawn: false));

@@ -21,12 +21,16 @@ internal static class BenchRun
 
     /// <summary>
     /// Runs the bench; <paramref name="frame"/> runs one frame and gives its figures, or null when
-    /// the program is closing. Null when it closed before the measurement was done.
+    /// the program is closing. Null when it closed before the measurement was done. A tour that
+    /// takes the controls does so through <paramref name="session"/>.
     /// </summary>
-    public static string? Run(string scene, string where, Func<BenchFrame?> frame, bool drawn)
+    public static string? Run(string scene, string where, InputSession session, Func<BenchFrame?> frame, bool drawn)
     {
-        IBenchTour? tour = CourseBenchTour.Begin(MeasuredFrames);
-        tour ??= CityBenchTour.Begin(MeasuredFrames);
+        IBenchTour? tour = CityFightBenchTour.Begin(scene, MeasuredFrames);
+        tour ??= CourseBenchTour.Begin(MeasuredFrames);
+        tour ??= CityBenchTour.Begin(session);
+        // A lap longer than the usual measurement is measured whole.
+        int measuredFrames = Math.Max(MeasuredFrames, tour?.LapFrames ?? 0);
         var first = new BenchRecorder(MeasuredFrames);
         var jit = new JitWatch();
         long warmUpStart = Stopwatch.GetTimestamp();
@@ -49,7 +53,7 @@ internal static class BenchRun
         double warmUpSeconds = Stopwatch.GetElapsedTime(warmUpStart).TotalSeconds;
 
         tour?.Restart();
-        var measured = new BenchRecorder(MeasuredFrames);
+        var measured = new BenchRecorder(measuredFrames);
         long compiledBefore = JitWatch.CompiledMethods;
         while (!measured.IsFull)
         {

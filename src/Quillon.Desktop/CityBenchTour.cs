@@ -1,33 +1,53 @@
 using Quillon.Content.City;
 using Quillon.Engine.Core;
+using Quillon.Engine.Input;
+using Quillon.World.Core;
 
 namespace Quillon.Desktop;
 
 /// <summary>
-/// Flies the map's main camera (handed from the player to a viewer) round the map's fixed route (along an avenue at eye height, up
-/// and across the roofs, down another avenue), one lap over the bench's measured frames, so the
-/// figures cover the streets and the view over the roofs alike.
+/// Plays a city map's walking route at the controls, through the autopilot: along the pavements,
+/// the hook up a tower, across its roof, a glide down a street and on along the pavement, one lap
+/// per <see cref="LapFrames"/> frames (the route's) of <see cref="CityAutopilot.FrameTime"/>, each
+/// lap from the spawn. The bench measures one whole lap, so the figures cover the streets, the climb and the
+/// view from above alike.
 /// </summary>
-internal sealed class CityBenchTour : Component, IBenchTour
+internal sealed class CityBenchTour : IBenchTour, IInputPilot
 {
-    CityViewer viewer = null!;
-    CityTour route = null!;
-    int lapFrames;
+    readonly CityAutopilot pilot;
     int frame;
+    int finishedAt = -1;
 
-    public int LapFrames => lapFrames;
+    CityBenchTour(CityAutopilot pilot) => this.pilot = pilot;
 
-    /// <summary>Starts a tour when the loaded scene is a map with a viewer; null for any other scene.</summary>
-    public static CityBenchTour? Begin(int frames)
+    public int LapFrames => pilot.Route.LapFrames;
+    public float FrameTime => CityAutopilot.FrameTime;
+
+    /// <summary>Takes the controls when the loaded scene is a map with a route; null for any other scene.</summary>
+    public static CityBenchTour? Begin(InputSession session)
     {
-        if (Runtime.CurrentOrNull is null || FindObjectOfType<Quillon.World.Build.CityMapRoot>() is not { } root) return null;
-        if (CityScenes.AttachViewer(root) is not { Tour: { } tour } viewer) return null;
-        return new GameObject("Bench tour").AddComponent(new CityBenchTour { viewer = viewer, route = tour, lapFrames = Math.Max(1, frames) });
+        if (Runtime.CurrentOrNull is not { } runtime || ExtraStageManager.Instance is not { player: not null }) return null;
+        if (CityWalkRoute.For(runtime.Scenes.ActiveScene.Name) is not { } route) return null;
+        var tour = new CityBenchTour(new CityAutopilot(route));
+        session.Pilot = tour;
+        return tour;
     }
 
     public void Restart() => frame = 0;
 
-    public string Describe() => $"flying the map's route of {route.Length:F0} m once over {lapFrames} frames";
+    public void Drive(InputDevices devices)
+    {
+        int at = frame++ % LapFrames;
+        if (at == 0)
+        {
+            pilot.BeginLap();
+            finishedAt = -1;
+        }
+        pilot.Feed(devices);
+        if (finishedAt < 0 && pilot.Finished) finishedAt = at;
+    }
 
-    protected override void LateUpdate() => viewer.Place(route.At((float)(frame++ % lapFrames) / lapFrames));
+    public string Describe() => finishedAt >= 0
+        ? $"walking the map's route at the pad, the lap done by frame {finishedAt} of {LapFrames}"
+        : $"walking the map's route at the pad: the lap was NOT done within {LapFrames} frames (stuck at {pilot.Current})";
 }

@@ -64,6 +64,24 @@ public abstract partial class SceneTest : IDisposable
     protected void Frames(int count) => Host.Step(count);
     protected void Seconds(float seconds) => Host.StepSeconds(seconds);
 
+    /// <summary>
+    /// Bytes a frame allocates after <paramref name="warmUp"/> frames: the quietest of a few windows
+    /// of <paramref name="frames"/>, since what every frame allocates shows in each of them while a
+    /// one-off (the runtime loading a type while other tests run) leaves at least one clean.
+    /// </summary>
+    protected long FrameBytes(int warmUp, int frames = 60, int windows = 3)
+    {
+        Frames(warmUp);
+        long least = long.MaxValue;
+        for (int w = 0; w < windows; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least / frames;
+    }
+
     public virtual void Dispose()
     {
         Host.Dispose();

@@ -18,6 +18,13 @@ public sealed class HostStatic<T>
         set => Runtime.Current.Statics.Set(id, value);
     }
 
+    /// <summary>Sets the value in <paramref name="runtime"/>, which need not be the current one.</summary>
+    public void Set(Runtime runtime, T value)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Statics.Set(id, value);
+    }
+
     /// <summary>True when the current runtime holds a value for this static.</summary>
     public bool HasValue => Runtime.CurrentOrNull?.Statics.Has(id) ?? false;
 

@@ -32,7 +32,8 @@ public sealed class CameraController : Component
     public Vector3 enableOffset;
 
     bool lockRotation;
-    Tween? enableTween;
+    Vector3 enableFrom;       // the offset the blend started from
+    float enableElapsed = EnableBlendSeconds;
 
     public EngineCamera? Camera => camera;
 
@@ -65,16 +66,24 @@ public sealed class CameraController : Component
         var cam = CameraTransform;
         ReadAngles();
         if (target is null) return;
-        enableOffset = cam.Position - (target.Position - cam.Forward * cameraOffset);
-        enableTween?.Kill();
-        enableTween = Tween.To(() => enableOffset, v => enableOffset = v, Vector3.Zero, EnableBlendSeconds).BindTo(this);
+        // Starts where the camera was and settles onto its place behind the target over a second.
+        enableOffset = enableFrom = cam.Position - (target.Position - cam.Forward * cameraOffset);
+        enableElapsed = 0f;
     }
 
     protected override void LateUpdate()
     {
         if (!target.Exists() || !isFollowing) return;
         if (!lockRotation) Rotate();
+        BlendIn();
         Place();
+    }
+
+    void BlendIn()
+    {
+        if (enableElapsed >= EnableBlendSeconds) return;
+        enableElapsed += Time.DeltaTime;
+        enableOffset = enableFrom * (1f - Easing.Evaluate(Easing.Default, enableElapsed / EnableBlendSeconds));
     }
 
     Transform CameraTransform => camera.Exists() ? camera!.Transform : Transform;

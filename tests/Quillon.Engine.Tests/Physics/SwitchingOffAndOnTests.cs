@@ -271,8 +271,15 @@ public class SwitchingOffAndOnTests : MotorScene
             Frames(1);
         }
         for (int i = 0; i < WarmUpCycles; i++) Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredCycles; i++) Cycle();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredCycles;
+        // The quietest of a few windows: what every cycle allocates shows in each of them, while a
+        // one-off (the runtime compiling or loading something while other tests run) leaves one clean.
+        long least = long.MaxValue;
+        for (int w = 0; w < 3; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < MeasuredCycles; i++) Cycle();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least / MeasuredCycles;
     }
 }

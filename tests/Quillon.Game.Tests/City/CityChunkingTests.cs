@@ -19,7 +19,7 @@ public class CityChunkingTests : SceneTest
     public CityChunkingTests() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true, LogOutput = TextWriter.Null })
     {
         GameContent.Register(Runtime);
-        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+        Quillon.Content.CityStage.AirDropContent.Skip(Runtime);
     }
 
     StaticBake Bake(string scene)

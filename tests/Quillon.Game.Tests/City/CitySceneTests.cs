@@ -21,7 +21,7 @@ public class CitySceneTests : SceneTest
     public CitySceneTests() : base(new RuntimeOptions { Seed = 7, RethrowExceptions = true, LogOutput = TextWriter.Null })
     {
         GameContent.Register(Runtime);
-        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+        Quillon.Content.CityStage.AirDropContent.Skip(Runtime);
     }
 
     CityMapRoot Load(string scene)

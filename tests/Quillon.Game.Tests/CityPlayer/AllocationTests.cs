@@ -6,26 +6,10 @@ namespace Quillon.Game.Tests.CityPlayer;
 public sealed class AllocationTests : CityPlayerTest
 {
     const int WarmUpFrames = 120;
-    const int MeasuredFrames = 60;
-    const int Windows = 3;
 
     // Long enough ahead (+Z) for the run.
     static readonly string _longGround = string.Join('\n', [.. Enumerable.Repeat(".....", 19), "..S.."]);
 
-    // The quietest of a few windows: what every frame allocates shows in each of them, while a
-    // one-off (the runtime loading a type while other tests run) leaves at least one clean.
-    long FrameBytes()
-    {
-        Frames(WarmUpFrames);
-        long least = long.MaxValue;
-        for (int w = 0; w < Windows; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(MeasuredFrames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least / MeasuredFrames;
-    }
 
     // Running (footsteps patter, the jump button is judged every frame), then gliding, the
     // player's frames allocate nothing; the rest of the game runs alongside and counts too.
@@ -34,12 +18,12 @@ public sealed class AllocationTests : CityPlayerTest
     {
         LoadYard(_longGround);
         Step("run", () => Host.Input.SetKey(Key.W, true));
-        long running = FrameBytes();
+        long running = FrameBytes(WarmUpFrames);
         Check("still running on the ground", () => Player.GroundDistance < ExtraPlayerControl.GroundedDistance);
         Step("stop", () => Host.Input.SetKey(Key.W, false));
         Lift(200f);
         Tap(Key.Space, "glide");
-        long gliding = FrameBytes();
+        long gliding = FrameBytes(WarmUpFrames);
         Check("still gliding", () => Player.Gliding);
         Assert.True(running == 0 && gliding == 0, $"per frame: running {running} bytes, gliding {gliding} bytes");
     }

@@ -22,7 +22,7 @@ public abstract class CityPlayerTest : SceneTest
     {
         GameContent.Register(Runtime);
         // The player starts on the spawn point, not under the plane.
-        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+        Quillon.Content.CityStage.AirDropContent.Skip(Runtime);
     }
 
     protected ExtraPlayerControl Player { get; private set; } = null!;

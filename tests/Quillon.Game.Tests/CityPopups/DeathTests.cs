@@ -24,7 +24,7 @@ public sealed class DeathTests : SceneTest
     {
         GameContent.Register(Runtime);
         // The player starts on the spawn point, not under the plane.
-        Quillon.Content.CityStage.AirDropContent.Skipped = true;
+        Quillon.Content.CityStage.AirDropContent.Skip(Runtime);
     }
 
     ExtraStageManager Stage => ExtraStageManager.Instance!;

@@ -6,23 +6,7 @@ namespace Quillon.Game.Tests.Humans;
 public class HumanAllocationTests : StreetFight
 {
     const int WarmUpFrames = 300;
-    const int MeasuredFrames = 60;
-    const int Windows = 3;
 
-    // The quietest of a few windows: what every frame allocates shows in each of them, while a
-    // one-off (a type loaded while other tests run) leaves at least one clean.
-    long FrameBytes(int warmUp = WarmUpFrames)
-    {
-        Frames(warmUp);
-        long least = long.MaxValue;
-        for (int w = 0; w < Windows; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(MeasuredFrames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least / MeasuredFrames;
-    }
 
     // The crowd strolling and looking about, then running from a shot, with the fighters held back.
     [Fact]
@@ -30,7 +14,7 @@ public class HumanAllocationTests : StreetFight
     {
         Load();
         Calm(HumanKinds.Thug, HumanKinds.ThugWithPistol, HumanKinds.GangMember, HumanKinds.Boss);
-        long strolling = FrameBytes();
+        long strolling = FrameBytes(WarmUpFrames);
         FireIntoTheAir();
         long fleeing = FrameBytes(warmUp: 30);
         Check("still running", () => People(HumanKinds.Pedestrian).Count(p => StateOf(p) == "Flee"), Is.AtLeast(3));

@@ -10,8 +10,8 @@ internal static class SponsoredPromotions
 {
     public const string CityKicker = "The other way to play";
     public const string CityTitle = "Quillon City";
-    public const string CityTagline = "Drive, climb, glide and race through a whole city.";
-    public const string CityBadge = "COMING SOON";
+    public const string CityTagline = "Climb, glide and fight your way across a whole city.";
+    public const string CityBadge = "PLAY NOW";
     public const string SkinKicker = "New in the Obby shop";
     public const string SkinTitle = "Golden Runner";
     public const string SkinTagline = "A shining suit for the boldest runs.";

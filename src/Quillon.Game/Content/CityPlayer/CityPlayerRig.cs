@@ -10,6 +10,7 @@ using Quillon.Engine.ThirdPerson;
 using Quillon.Content.CityStage;
 using Quillon.Content.Weapons;
 using Quillon.World.Core;
+using Quillon.World.Humans;
 using Quillon.World.Progress;
 
 namespace Quillon.Content.CityPlayer;
@@ -55,6 +56,8 @@ public static class CityPlayerRig
         var input = FighterKit.Fit(body, leftHand: null, rightHand: null);
         var camera = PlayerRig.Follow(body, _look, input);
         camera.ZoomWithWheel = false;
+        // People walking behind the player would otherwise pull the camera into the back of its head.
+        camera.CollisionLayers = new LayerMask(camera.CollisionLayers.Value & ~(LayerMask.Of(HumanLayers.Enemy) | LayerMask.Of(HumanLayers.Corpse)));
         var glide = camera.GameObject.AddComponent(new CameraController
         {
             camera = camera.GetComponent<Camera>(),

@@ -29,6 +29,9 @@ public static class AirDropContent
         set => _skipped.Value = value;
     }
 
+    /// <summary>Maps of <paramref name="runtime"/> start with the player on the spawn point.</summary>
+    public static void Skip(Runtime runtime) => _skipped.Set(runtime, true);
+
     /// <summary>Puts the air drop over <paramref name="area"/> into the map being built, unless <see cref="Skipped"/>.</summary>
     public static AirDropSystem? Place(ExtraStageManager stage, MapRect area)
     {

@@ -50,7 +50,7 @@ public static class CityStage
         return runtime.Scenes.Register(name, scene => Furnish(build(scene)));
     }
 
-    /// <summary>Puts the stage into the scene being built: the manager, the gems, the free camera, the HUD and the player.</summary>
+    /// <summary>Puts the stage into the scene being built: the manager, the gems, the free camera, the HUD, the player and the map's people.</summary>
     public static ExtraStageManager Furnish(StageSpots spots)
     {
         ArgumentNullException.ThrowIfNull(spots);
@@ -67,6 +67,7 @@ public static class CityStage
             stage.simpleCam = player?.glideCam ?? FreeCamera();
             if (player is null) Overlook(stage.simpleCam, spots.SpawnPoint);
             else if (spots.DropArea is { } area) AirDropContent.Place(stage, area);
+            CityPeople.Furnish(spots.SpawnPoint);
             return stage;
         }
     }

@@ -46,7 +46,8 @@ internal static class GemTemplate
         return root;
     }
 
-    static MeshRenderer Part(string name, PrimitiveMesh shape, Transform parent, Vector3 at, Vector3 size, Color color, Quaternion? rotation = null)
+    /// <summary>One coloured primitive of a pickup's model, placed under <paramref name="parent"/>.</summary>
+    internal static MeshRenderer Part(string name, PrimitiveMesh shape, Transform parent, Vector3 at, Vector3 size, Color color, Quaternion? rotation = null)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;

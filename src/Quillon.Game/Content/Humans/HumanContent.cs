@@ -1,10 +1,11 @@
+using Quillon.Content.CityStage;
 using Quillon.Content.Weapons;
 using Quillon.Engine.Core;
 using Quillon.World.Humans;
 
 namespace Quillon.Content.Humans;
 
-/// <summary>Puts the city's people into a runtime: their layers, their templates, the stand-in pickups they drop, and the street fight.</summary>
+/// <summary>Puts the city's people into a runtime: their layers, their templates, the pickups they drop, and the street fight.</summary>
 public static class HumanContent
 {
     public static void Register(Runtime runtime)
@@ -13,7 +14,7 @@ public static class HumanContent
         HumanLayers.Define(runtime);
         WeaponEffects.Register(runtime);
         HumanTemplates.Register(runtime, HumanKinds.All);
-        StandInPickups.Register(runtime);
+        CityPickups.Register(runtime);
         StreetFightScene.Register(runtime);
     }
 }

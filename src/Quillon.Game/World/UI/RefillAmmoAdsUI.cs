@@ -11,23 +11,18 @@ namespace Quillon.World.UI;
 /// The big refill: ten clips of the gun in hand for a video, offered over a slowed stage. It comes
 /// at most once in 5 seconds of game time. Saying no takes up a weapon that can still fight.
 /// </summary>
-public sealed class RefillAmmoAdsUI : Component
+public sealed class RefillAmmoAdsUI : VideoPromptUI
 {
     public const float GuardSeconds = 5f;     // game time between two showings
     public const int Clips = 10;
     public const string VideoPlacement = "video_refill_ammo";
 
-    public Button? acceptBtn;
-    public Button? declineBtn;
     public Image? display;
     public Label? amountDisplay;
     public ItemList? itemData;
 
     /// <summary>Shown for rounds whose item has no icon of its own.</summary>
     public Sprite? fallbackIcon;
-
-    /// <summary>The prompt itself; this object when not set.</summary>
-    public GameObject? panel;
 
     /// <summary>The small offer a refill makes unnecessary.</summary>
     public PopUpAmmoRefill? ammoPopUp;
@@ -36,27 +31,8 @@ public sealed class RefillAmmoAdsUI : Component
     public double lastShown = double.NegativeInfinity;
 
     int offeredId, offeredAmount;
-    Action<int>? onVideo;
 
-    public PopupAds Ads { get; set; } = new();
-
-    GameObject Panel => panel ?? GameObject;
-
-    public bool IsShowing => Panel.ActiveSelf;
-
-    protected override void Awake()
-    {
-        acceptBtn?.OnClick.AddListener(GetReward);
-        declineBtn?.OnClick.AddListener(GetInter);
-        if (panel is not null) panel.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        acceptBtn?.OnClick.RemoveListener(GetReward);
-        declineBtn?.OnClick.RemoveListener(GetInter);
-        if (IsShowing) ExtraStageManager.Instance?.ResumeStage();
-    }
+    protected override string Placement => VideoPlacement;
 
     /// <summary>Offers the refill for the gun in hand; nothing within the guard time or with no gun in hand.</summary>
     public void Show()
@@ -70,34 +46,20 @@ public sealed class RefillAmmoAdsUI : Component
         offeredAmount = gun.ClipSize * Clips;
         if (display is not null) display.Sprite = itemData?.Find(offeredId)?.Icon ?? fallbackIcon;
         if (amountDisplay is not null) amountDisplay.Text = "x" + offeredAmount.ToString(CultureInfo.InvariantCulture);
-        Panel.SetActive(true);
-        stage!.PauseStage();
+        Open();
     }
 
     /// <summary>No thanks: back to the game with a weapon that still fights.</summary>
-    public void GetInter()
+    public override void GetInter()
     {
         Hide();
         if (ExtraStageManager.Instance?.player is { IsAlive: true } player) player.SwitchViableWeapon();
     }
 
-    public void GetReward()
-    {
-        Ads.ShowAdsReward(onVideo ??= SendReward, VideoPlacement);
-        Hide();
-    }
-
-    public void SendReward(int reward)
+    public override void SendReward(int reward)
     {
         if (reward == 0) return;
         PlayerArms.Of(ExtraStageManager.Instance)?.Items.AddItem(offeredId, offeredAmount);
         ammoPopUp?.Close();
-    }
-
-    void Hide()
-    {
-        if (!IsShowing) return;
-        Panel.SetActive(false);
-        ExtraStageManager.Instance?.ResumeStage();
     }
 }

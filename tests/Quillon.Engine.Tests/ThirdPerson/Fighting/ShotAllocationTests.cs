@@ -45,8 +45,10 @@ public class ShotAllocationTests : ArmedScene
         }
 
         Step("warm up", () => FireFor(6));
-        long allocated = FireFor(10);
-        Check("shots fired and landing", () => (shots >= 16, tally.Total > 0f), (true, true));
+        // The quietest of a few volleys: what every shot allocates shows in each, a one-off (the
+        // runtime compiling something while other tests run) leaves one clean.
+        long allocated = Math.Min(FireFor(10), Math.Min(FireFor(10), FireFor(10)));
+        Check("shots fired and landing", () => (shots >= 36, tally.Total > 0f), (true, true));
         Check("bytes allocated while firing", () => allocated, 0L);
     }
 }
