@@ -36,5 +36,6 @@ public static class GameContent
         ShootingRange.ShootingRangeScene.Register(runtime);
         Humans.HumanContent.Register(runtime);
         CityStage.CityPopupsPreview.Register(runtime);
+        CityStage.CityHudPreview.Register(runtime);
     }
 }

@@ -21,7 +21,8 @@ public sealed class SceneFlowTests : SceneTest
     {
         string[] expected = [BootScene.Name, CourseScene.Name, CityScenes.CityName, CityScenes.HarbourName, CityMenuScene.Name, YardMap.Name, "demo", "rig-preview", "ui-gallery",
             Quillon.Content.Challenge.ChallengeScene.Name, Quillon.Content.CityPlayer.PlayerYardScene.Name,
-            Quillon.Content.ShootingRange.ShootingRangeScene.Name, Quillon.Content.Humans.StreetFightScene.Name, Quillon.Content.CityStage.CityPopupsPreview.Name];
+            Quillon.Content.ShootingRange.ShootingRangeScene.Name, Quillon.Content.Humans.StreetFightScene.Name, Quillon.Content.CityStage.CityPopupsPreview.Name,
+            Quillon.Content.CityStage.CityHudPreview.Name];
         Assert.Equal(expected, Runtime.Scenes.Definitions.Select(d => d.Name));
     }
 

@@ -102,7 +102,7 @@ public sealed class WeaponRuleTests : ArmedCityTest
         PickPistol();
         Tap(Key.Z, "Z (aim)");
         Check("aiming over the shoulder", () => (Player.IsAimingMode, Orbit.CurrentStateName), (true, ThirdPersonCamera.AimingStateName));
-        Check("the gun's cross shows", () => (Crosshair.IsShown, Crosshair.shooterCrossHair!.ActiveSelf, Crosshair.scope!.ActiveSelf), (true, true, false));
+        Check("the gun's cross shows", () => (Crosshair.IsShown, Crosshair.shooterCrossHair!.ActiveSelf, Crosshair.shooterSRBackground!.ActiveSelf), (true, true, false));
         Check("the aim button lit, no grenade while aiming", () => (Player.Hud.AimActive, Thrower.CanThrow), (true, false));
         Tap(Key.Z, "Z again");
         Check("aiming over", () => (Player.IsAimingMode, Orbit.CurrentStateName, Crosshair.IsShown, Thrower.CanThrow), (false, ThirdPersonCamera.DefaultStateName, false, true));
@@ -133,7 +133,7 @@ public sealed class WeaponRuleTests : ArmedCityTest
         Tap(Key.Digit3, "3 (the sniper rifle)");
         Until("the rifle ready", () => InHand == WeaponItems.SniperRifle && Shooter.CanShoot, 300);
         Tap(Key.Z, "Z (aim)");
-        Check("through the scope", () => (Orbit.CurrentStateName, Crosshair.scope!.ActiveSelf, Crosshair.shooterCrossHair!.ActiveSelf), (ThirdPersonCamera.ScopeStateName, true, false));
+        Check("through the scope", () => (Orbit.CurrentStateName, Crosshair.shooterSRBackground!.ActiveSelf, Crosshair.shooterCrossHair!.ActiveSelf), (ThirdPersonCamera.ScopeStateName, true, false));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class ShootingRangeTests : SceneTest
         Step("aim at the board's middle", () => input.AimPointOverride = board.Board.Transform.Position);
         Press(Range(RangeActions.Fire), "fire");
         Check("the board took the hit", () => (board.HitCount, board.Health), (1, RangeTarget.DefaultHealth - WeaponBook.Pistol.Data.Damage));
-        Check("a streak is showing", () => Component.FindObjectsOfType<ShotTracer>().Length, 1);
+        Check("a streak is showing", () => Component.FindObjectsOfType<Quillon.World.Core.AutoLineRenderer>().Length, 1);
         Check("the clip lost one round", () => shooter.LoadedAmmo, WeaponBook.Pistol.Data.ClipSize - 1);
         Seconds(0.2f);
         Check("the streak went back to the pool", () => SimpleObjectPool.Instance!.IdleCount(WeaponEffects.Tracer), 1);

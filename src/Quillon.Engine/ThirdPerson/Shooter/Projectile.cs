@@ -24,6 +24,9 @@ public sealed class Projectile : Component
     /// <summary>The gun whose look this copy has; it is only lent out for that gun again.</summary>
     internal ShooterWeaponData? MadeFor { get; init; }
     public ShooterWeaponData? Data => weapon?.Definition.Shooter;
+
+    /// <summary>The gun's owner while in flight.</summary>
+    public ShooterManager? Owner => owner;
     public bool InFlight => weapon is not null;
 
     internal void Launch(ShooterManager from, InventoryItem gun, Vector3 start, Vector3 velocity)

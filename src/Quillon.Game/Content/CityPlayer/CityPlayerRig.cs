@@ -4,6 +4,7 @@ using Quillon.Content.Characters;
 using Quillon.Engine.Animation;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
+using Quillon.Engine.Physics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
 using Quillon.Content.CityStage;
@@ -35,6 +36,9 @@ public static class CityPlayerRig
     public const float CameraPitch = 12f;       // degrees down
     const float VoiceVolume = 0.9f;
 
+    public const string DetectorName = "Target Detector";
+    public const float DetectorRadius = 25f;    // m round the player where the lock-on mark looks for people
+
     static readonly PlayerCameraLook _look = new(CameraFov, CameraFar, Color.FromBytes(96, 108, 150), CameraDistance, CameraPivotHeight, CameraPitch);
 
     public static ExtraPlayerControl Build(Vector3 at)
@@ -63,6 +67,8 @@ public static class CityPlayerRig
         });
         glide.Enabled = false;
         root.AddComponent(new Animator { Controller = CharacterAnimations.Controller });
+        root.AddComponent(new SimpleShadow());
+        Detector(body.Transform);
         root.AddComponent(new AudioSource { Volume = VoiceVolume });
         // Last, so that it wakes with everything it takes from the body there.
         return root.AddComponent(new ExtraPlayerControl
@@ -72,6 +78,20 @@ public static class CityPlayerRig
             runSound = [.. CityVoices.Footsteps],
             startModel = CharacterModelTemplates.Find(ExtraDataManager.Instance?.CurrentModelID ?? ExtraDataManager.DefaultModelID),
             glideCam = glide,
+        });
+    }
+
+    // A trigger of its own, moved with the player, on the layer that meets only the living.
+    static void Detector(Transform body)
+    {
+        TargetDetector.DefineLayer(Runtime.Current);
+        var go = new GameObject(DetectorName, body) { Layer = TargetDetector.DetectorLayer };
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        go.AddComponent(new SphereCollider { Radius = DetectorRadius, IsTrigger = true });
+        go.AddComponent(new TargetDetector
+        {
+            obstacleLayerMask = TargetDetector.SightObstacles,
         });
     }
 }

@@ -7,9 +7,10 @@ using Quillon.World.UI;
 namespace Quillon.Content.CityStage;
 
 /// <summary>
-/// The city's HUD for now, built in one call: the pause button and the health bar top left, money
-/// and gems top right, the rounds bottom right, the crosshair in the middle, the pause menu over
-/// them and the loading cover on top (up from the start until the stage manager lets it fade).
+/// The city's HUD, built in one call: the pause button and the health bar top left, money and gems
+/// top right, the rounds bottom right under the fighting buttons, the crosshair in the middle, the
+/// pause menu over them and the loading cover on top (up from the start until the stage manager
+/// lets it fade).
 /// It becomes the stage manager's UI controller.
 /// </summary>
 public static class CityHud
@@ -34,8 +35,10 @@ public static class CityHud
         var rounds = CityHudParts.Ammo(ammo);
         // The crosshair first: the scope's dark surround goes under the health and the rounds.
         var crosshair = CityCrosshair.Build(out var aim, out var bindCrosshair);
-        var inGame = new UINode("In-game") { Children = { crosshair, healthBar, rounds } }.Fill();
-        hud.Children.AddRange([inGame, pause, CityHudParts.Currencies(currency)]);
+        var buttons = CityHudButtons.Build(ui, out var bindButtons);
+        var inGame = new UINode("In-game") { Children = { crosshair, healthBar, buttons } }.Fill();
+        var weapon = new UINode("Weapon display") { Children = { rounds } }.Fill();
+        hud.Children.AddRange([inGame, weapon, pause, CityHudParts.Currencies(currency)]);
 
         var menu = new PauseMenuUI { pauseButton = pauseButton, menuScene = menuScene };
         var menus = UINode.Canvas("City menus", MenuSortOrder);
@@ -47,6 +50,8 @@ public static class CityHud
         menus.Build(null);
         ui.controlUI = inGame.Rect.GameObject;
         bindCrosshair();
+        bindButtons();
+        ui.weaponDisplay = weapon.Rect.GameObject;
         ui.crosshair = aim;
         ui.pauseMenu = menu;
         health.display = healthBar.Rect.GameObject;

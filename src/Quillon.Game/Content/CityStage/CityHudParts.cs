@@ -17,6 +17,10 @@ internal static class CityHudParts
     public const string PausedTitle = "Paused";
     public const string ResumeText = "Resume";
     public const string MenuText = "Main menu";
+    public const string MusicText = "Music";
+    public const string SfxText = "Sound effects";
+    public const string VibrationText = "Vibration";
+    public const string AimAssistText = "Aim assist";
 
     const float Margin = HudLayout.Margin;
     const float PauseSize = 104f;
@@ -142,7 +146,13 @@ internal static class CityHudParts
         var switches = new UINode("Settings")
         {
             Components = { new VerticalLayout { Spacing = 8f, StretchChildren = true, FitToContent = true } },
-            Children = { Switch("Music", IconId.Music, PrefSwitches.Music, rowWidth), Switch("Sound effects", IconId.Speaker, PrefSwitches.Sfx, rowWidth) },
+            Children =
+            {
+                Switch(MusicText, IconId.Music, PrefSwitches.Music, rowWidth),
+                Switch(SfxText, IconId.Speaker, PrefSwitches.Sfx, rowWidth),
+                Switch(VibrationText, IconId.Vibration, PrefSwitches.Vibration, rowWidth),
+                Switch(AimAssistText, IconId.HighlightRing, LockOnAssist.PrefName, rowWidth),
+            },
         };
         var buttons = new UINode("Buttons")
         {
@@ -168,7 +178,8 @@ internal static class CityHudParts
         return new UINode(text)
         {
             Rect = { SizeDelta = new Vector2(width, UIWidgets.RowHeight) },
-            Components = { new ConfigToggleUI { toggle = toggle, prefName = pref } },
+            // The switch writes the preference and clicks; its light shows only while on.
+            Components = { new ConfigToggleUI { toggle = toggle, prefName = pref }, new ToggleDisableImage { toggle = toggle, playSound = false } },
             Children =
             {
                 HudArt.IconNode("Icon", icon, RowIcon, new Vector2(0f, 0.5f)),

@@ -25,6 +25,7 @@ public static class CityStageContent
             assets.Register(new Template(ExtraDataManager.TemplateAddress, static () => new GameObject(DataObjectName).AddComponent<ExtraDataManager>().GameObject));
         ExtraMaterialManager.Register(runtime);
         GemTemplate.Register(runtime);
+        CityHudLockOn.Register(runtime);
         CharacterModelTemplates.Register(runtime, CityCharacters.All);
         CityMenuScene.Register(runtime);
     }

@@ -74,6 +74,7 @@ public static class HumanTemplates
         var ai = root.AddComponent(new AIController { MaxHealth = kind.Health, WalkSpeed = kind.WalkSpeed, RunSpeed = kind.RunSpeed, SolidOnMesh = true });
         root.AddComponent(new AIPerception { ObstacleMask = HumanLayers.SightBlockers, SightRange = kind.SightRange });
         root.AddComponent(new AIDeathFall());
+        root.AddComponent(new SimpleShadow());
 
         var rig = CharacterRig.Build(kind.Look(random), ModelName, root.Transform);
         rig.Transform.LocalScale = new Vector3(kind.Size);

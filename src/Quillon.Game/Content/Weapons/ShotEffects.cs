@@ -4,6 +4,7 @@ using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.ThirdPerson.Shooter;
 using Quillon.Engine.ThirdPerson.Throw;
+using Quillon.World.Core;
 
 namespace Quillon.Content.Weapons;
 
@@ -60,8 +61,10 @@ public sealed class ShotEffects : Component
     {
         if (shot.Kind == ShotKind.Projectile || tracer is null || SimpleObjectPool.Instance is not { } pool) return;
         bool beam = shot.Kind == ShotKind.Beam;
-        pool.Get<ShotTracer>(tracer, shot.Origin, Quaternion.Identity)
-            .Show(shot.Origin, shot.End, beam ? BeamWidth : BulletWidth, beam ? _beam : _bullet, beam ? BeamTime : BulletTime);
+        var line = pool.Get<AutoLineRenderer>(tracer, shot.Origin, Quaternion.Identity);
+        line.Style(beam ? BeamWidth : BulletWidth, beam ? _beam : _bullet, beam ? BeamTime : BulletTime);
+        line.StartLine();
+        line.End(shot.End);
     }
 
     void Spark(ShotHit hit)

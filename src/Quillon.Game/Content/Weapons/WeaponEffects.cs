@@ -4,6 +4,7 @@ using Quillon.Engine.Assets;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
+using Quillon.World.Core;
 
 namespace Quillon.Content.Weapons;
 
@@ -26,7 +27,7 @@ public static class WeaponEffects
         {
             var go = new GameObject(Tracer);
             go.AddComponent(new LineRenderer());
-            go.AddComponent(new ShotTracer());
+            go.AddComponent(new AutoLineRenderer());
             return go;
         }));
         assets.Register(new Template(Explosion, static () =>

@@ -4,6 +4,7 @@ using Quillon.Engine.Assets;
 using Quillon.Engine.Core;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson.Items;
+using Quillon.World.Core;
 using Quillon.World.Progress;
 using static Quillon.Content.Characters.RigParts;
 
@@ -140,6 +141,7 @@ public static class WeaponModels
     static GameObject BuildRocket()
     {
         var root = new GameObject("Rocket");
+        root.AddComponent(new BulletChase());
         Shape("Body", PrimitiveMesh.Cylinder, root.Transform, Vector3.Zero, new Vector3(0.14f, 0.22f, 0.14f), _olive, _alongArm);
         Shape("Warhead", PrimitiveMesh.Sphere, root.Transform, new Vector3(0f, 0f, 0.22f), new Vector3(0.14f, 0.14f, 0.18f), _danger);
         Shape("Flame", PrimitiveMesh.Sphere, root.Transform, new Vector3(0f, 0f, -0.28f), new Vector3(0.12f, 0.12f, 0.2f), Color.FromHex("#FFD64F"));

@@ -6,6 +6,7 @@ using Quillon.Engine.Navigation;
 using Quillon.Engine.Physics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.ThirdPerson;
+using Quillon.World.Core;
 using Quillon.World.Map;
 using static Quillon.World.Build.CityObjects;
 
@@ -41,6 +42,7 @@ internal static class CityBuildings
     static void Building(string name, Building b, Transform parent)
     {
         var go = new GameObject(name, parent) { Layer = GameLayers.Grapple };
+        go.AddComponent<SightBlock>();
         if (b.Climbable) go.Tag = FreeClimb.ClimbableTag;
         go.Transform.Position = new Vector3(b.Footprint.Center.X, CityDimensions.KerbHeight, b.Footprint.Center.Y);
         var body = go.AddComponent<MeshRenderer>();

@@ -1,3 +1,4 @@
+using Quillon.Engine.Core;
 using Quillon.Engine.ThirdPerson;
 
 namespace Quillon.World.Core;
@@ -37,6 +38,7 @@ public sealed partial class ExtraPlayerControl
             AllowThrowing(false);
         }
         input.IsAimingMode = !input.IsAimingMode;
+        SetDetector(!input.IsAimingMode);
     }
 
     /// <summary>Ends aim mode, if it is on.</summary>
@@ -48,7 +50,21 @@ public sealed partial class ExtraPlayerControl
         AllowThrowing(true);
         input.ResetCameraState();
         input.IsAimingMode = false;
+        SetDetector(true);
         Hud.SetAimActive(false);
+    }
+
+    // The lock-on search runs only outside aim mode; in it the crosshair finds its own target.
+    void SetDetector(bool on)
+    {
+        if (detector.Exists() && detector!.GameObject.ActiveSelf != on) detector.GameObject.SetActive(on);
+    }
+
+    // Shots go where the mark is: onto the target it has slid to, else where the camera looks.
+    void AimAtLockedTarget()
+    {
+        if (shooterInput is not { } input) return;
+        input.AimPointOverride = crosshair is { IsShown: true, currentLockTarget: { } target } && target.Exists() ? target.Position : null;
     }
 
     // Held aiming: pressing starts aim mode, letting go ends the aim mode the press started.

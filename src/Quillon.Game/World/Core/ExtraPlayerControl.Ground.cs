@@ -36,6 +36,7 @@ public sealed partial class ExtraPlayerControl
         UpdateSwitchLock();
         ReadWeaponKeys();
         ReadAimHold();
+        AimAtLockedTarget();
     }
 
     void ProbeGround(float previous)

@@ -46,6 +46,8 @@ public sealed partial class ExtraPlayerControl : IPlayerInventory, IAmmoReadout,
 
     void RaiseAmmoChanged(InventoryItem _) => ammoChanged?.Invoke();
 
+    void KickCrosshair(Engine.ThirdPerson.Shooter.ShotInfo _) => Hud.Crosshair.Recoil();
+
     void ListenToItems(bool listen)
     {
         if (itemManager is { } items)
@@ -65,8 +67,16 @@ public sealed partial class ExtraPlayerControl : IPlayerInventory, IAmmoReadout,
         }
         if (shooter is { } guns)
         {
-            if (listen) guns.OnAmmoChanged += RaiseAmmoChanged;
-            else guns.OnAmmoChanged -= RaiseAmmoChanged;
+            if (listen)
+            {
+                guns.OnAmmoChanged += RaiseAmmoChanged;
+                guns.OnShot += KickCrosshair;
+            }
+            else
+            {
+                guns.OnAmmoChanged -= RaiseAmmoChanged;
+                guns.OnShot -= KickCrosshair;
+            }
         }
     }
 

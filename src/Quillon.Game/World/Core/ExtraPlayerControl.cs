@@ -49,6 +49,8 @@ public sealed partial class ExtraPlayerControl : Component
     ShooterManager? shooter;
     ThrowManager? throwManager;
     WeaponVisual? weaponVisual;
+    TargetDetector? detector;
+    UI.CrossHair? crosshair;
     bool listening;
 
     /// <summary>The follow camera on the main camera that has the view while gliding.</summary>
@@ -105,6 +107,7 @@ public sealed partial class ExtraPlayerControl : Component
             body.Teleport(spawn.Position, spawn.Rotation);
         grappleArchonPoint = Vector3.Zero;
         grapplePrep = false;
+        SetDetector(true);
         StartRoutine(WearStartModel());
     }
 
@@ -112,7 +115,8 @@ public sealed partial class ExtraPlayerControl : Component
     protected override void Start()
     {
         TakeLinks();
-        ExtraStageManager.Instance?.UIControl?.crosshair?.Follow(Hud.Crosshair);
+        crosshair = ExtraStageManager.Instance?.UIControl?.crosshair;
+        crosshair?.Follow(Hud.Crosshair);
         Hud.Crosshair.Close();
     }
 
@@ -133,6 +137,7 @@ public sealed partial class ExtraPlayerControl : Component
         }
         throwManager ??= GetComponentInChildren<ThrowManager>(includeInactive: true);
         weaponVisual ??= GetComponent<WeaponVisual>();
+        detector ??= GetComponentInChildren<TargetDetector>(includeInactive: true);
         mainCam ??= Camera.Main;
         if (mainCam is { } cam)
         {

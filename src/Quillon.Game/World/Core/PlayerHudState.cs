@@ -55,6 +55,11 @@ public sealed class CrosshairState
 
     public event Action? Changed;
 
+    /// <summary>Raised at each shot of the player's gun, for the gun's cross to kick.</summary>
+    public event Action? Kicked;
+
+    public void Recoil() => Kicked?.Invoke();
+
     /// <summary>Shows the crosshair, back in the middle of the screen.</summary>
     public void Show(bool isHook, bool isSniper)
     {
