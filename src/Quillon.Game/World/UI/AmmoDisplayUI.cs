@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 using Quillon.World.Core;
@@ -56,6 +57,6 @@ public sealed class AmmoDisplayUI : Component
     {
         if (value == shown || label is null) return;
         shown = value;
-        label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = NumberText.Of(value);
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 using Quillon.World.Core;
@@ -62,6 +62,6 @@ public sealed class HealthBarUI : Component
         int whole = (int)MathF.Ceiling(MathF.Max(readout.CurrentHealth, 0f));
         if (whole == shown || amount is null) return;
         shown = whole;
-        amount.Text = whole.ToString(CultureInfo.InvariantCulture);
+        amount.Text = NumberText.Of(whole);
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 
@@ -26,19 +26,6 @@ public sealed class RankingElementUI : Component
     /// <summary>The row wears the player's background.</summary>
     public bool ShowsPlayer { get; private set; }
 
-    // Stages and places are small numbers shown again and again: their texts are made once.
-    const int CachedNumbers = 256;
-    static readonly string[] _numbers = MakeNumbers();
-
-    static string[] MakeNumbers()
-    {
-        var numbers = new string[CachedNumbers];
-        for (int i = 0; i < numbers.Length; i++) numbers[i] = i.ToString(CultureInfo.InvariantCulture);
-        return numbers;
-    }
-
-    static string NumberText(int n) => (uint)n < CachedNumbers ? _numbers[n] : n.ToString(CultureInfo.InvariantCulture);
-
     public void UpdateDisplay(string name, int stage, bool isPlayer)
     {
         // Names are shown as typed: a player's own name is never read as markup.
@@ -49,7 +36,7 @@ public sealed class RankingElementUI : Component
         }
         if (stageDisplay is not null && shownStage != stage)
         {
-            stageDisplay.Text = NumberText(stage + 1);
+            stageDisplay.Text = NumberText.Of(stage + 1);
             shownStage = stage;
         }
         ShowsPlayer = isPlayer;
@@ -67,7 +54,7 @@ public sealed class RankingElementUI : Component
     public void ShowRank(int rank)
     {
         if (rankDisplay is null || shownRank == rank) return;
-        rankDisplay.Text = NumberText(rank);
+        rankDisplay.Text = NumberText.Of(rank);
         shownRank = rank;
     }
 }
