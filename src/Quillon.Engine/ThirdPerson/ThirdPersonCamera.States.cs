@@ -21,7 +21,7 @@ public sealed partial class ThirdPersonCamera
 
     // Over the right shoulder, close; the scope sits beside the head, above the raised gun arm,
     // clear of the body, and narrows the view to a sight.
-    static readonly CameraState _aiming = new(AimingStateName, Distance: 3f, PivotHeight: 1.95f, SideOffset: 1.1f, FieldOfView: 50f);
+    static readonly CameraState _aiming = new(AimingStateName, Distance: 4.5f, PivotHeight: 1.95f, SideOffset: 1.5f, FieldOfView: 50f);
     static readonly CameraState _scope = new(ScopeStateName, Distance: 0.4f, PivotHeight: 1.95f, SideOffset: 0.75f, FieldOfView: 16f);
 
     CameraState? state;           // null: the camera's own framing
