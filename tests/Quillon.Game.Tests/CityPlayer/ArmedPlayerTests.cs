@@ -48,6 +48,20 @@ public sealed class ArmedPlayerTests : ArmedCityTest
     }
 
     [Fact]
+    public void RoundsInTheClip_AreSavedWithTheReserve_SoARestartLosesNone()
+    {
+        EnterCity();
+        PickPistol();
+        int clipSize = WeaponBook.Pistol.Data.ClipSize;
+        Click("a shot");
+        Check("one round spent", () => (Shooter.LoadedAmmo, Shooter.ReserveAmmo), (clipSize - 1, 16 - clipSize));
+        var saved = new List<World.Progress.ItemData>();
+        Step("the store copies the items", () => Hooks.Inventory!.CopyItems(saved));
+        Check("the pistol's rounds saved: the reserve and the clip", () => saved.Where(d => d.id == WeaponItems.PistolRounds).Sum(d => d.count), 15);
+        Check("the player's own count untouched", () => Items.CountOf(WeaponItems.PistolRounds), 16 - clipSize);
+    }
+
+    [Fact]
     public void WithFistsInHand_AClickPunches_AndNoRoundIsSpent()
     {
         EnterCity();

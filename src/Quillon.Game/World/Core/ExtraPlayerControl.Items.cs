@@ -15,7 +15,17 @@ public sealed partial class ExtraPlayerControl : IPlayerInventory, IAmmoReadout,
     {
         ArgumentNullException.ThrowIfNull(into);
         if (itemManager is null) return;
+        int first = into.Count;
         foreach (var item in itemManager.Items) into.Add(new ItemData(item.Id, item.Amount));
+        // Rounds in a clip go back with their kind, so a restart's first reload loads them again.
+        foreach (var item in itemManager.Items)
+        {
+            if (item is not { IsShooterWeapon: true, LoadedAmmo: > 0 }) continue;
+            int ammo = item.Definition.Shooter!.AmmoItemId;
+            var saved = into.FindIndex(first, d => d.id == ammo);
+            if (saved >= 0) into[saved].count += item.LoadedAmmo;
+            else into.Add(new ItemData(ammo, item.LoadedAmmo));
+        }
     }
 
     public void ClearItems() => itemManager?.DestroyAllItems();
