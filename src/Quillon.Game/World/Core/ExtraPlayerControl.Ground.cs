@@ -71,6 +71,7 @@ public sealed partial class ExtraPlayerControl
     // The first row that fits sets the button; none leaves it as it is.
     void UpdateJumpButton(float d)
     {
+        StepCoverDrain();
         var button = Hud.JumpButton;
         var c = characterController;
         bool staminaForJump = c is not null && c.CurrentStamina >= c.JumpStaminaCost;
@@ -84,7 +85,7 @@ public sealed partial class ExtraPlayerControl
 
     void SetButton(float cover, bool jump)
     {
-        if (cover == 0f) coverTween?.Kill();
+        if (cover == 0f) coverDrainLeft = 0f;
         Hud.JumpButton.Cover = cover;
         Hud.JumpButton.SwitchIcon(jump);
     }

@@ -13,9 +13,7 @@ public sealed partial class ExtraPlayerControl
 
     bool doubleJumpAvailable;
     float lastJumpInput = float.NegativeInfinity;
-    Tween? coverTween;
-    Func<float>? getCover;
-    Action<float>? setCover;
+    float coverDrainLeft;                              // s left of the cover's drain after a jump
 
     public bool DoubleJumpAvailable => doubleJumpAvailable;
 
@@ -57,7 +55,7 @@ public sealed partial class ExtraPlayerControl
 
     void DoubleJump(Engine.ThirdPerson.ThirdPersonController c)
     {
-        coverTween?.Kill();
+        coverDrainLeft = 0f;
         Hud.JumpButton.Cover = 1f;
         c.IsJumping = false;
         c.VerticalVelocity = 0f;
@@ -71,11 +69,13 @@ public sealed partial class ExtraPlayerControl
         CrossFade(JumpDoubleState, DoubleJumpFade);
     }
 
-    void DrainCover()
+    // The cover drains off the button over the spacing, so it reads when the double jump comes.
+    void DrainCover() => coverDrainLeft = DoubleJumpSpacing;
+
+    void StepCoverDrain()
     {
-        coverTween?.Kill();
-        getCover ??= () => Hud.JumpButton.Cover;
-        setCover ??= v => Hud.JumpButton.Cover = v;
-        coverTween = Tween.To(getCover, setCover, 0f, DoubleJumpSpacing).BindTo(this);
+        if (coverDrainLeft <= 0f) return;
+        coverDrainLeft = MathF.Max(0f, coverDrainLeft - Time.DeltaTime);
+        Hud.JumpButton.Cover = 1f - Easing.Evaluate(Easing.Default, 1f - coverDrainLeft / DoubleJumpSpacing);
     }
 }
