@@ -13,7 +13,7 @@ namespace Quillon.Content.Boot;
 public sealed class SponsoredBanner : IBannerPresenter
 {
     public const string CanvasName = "Sponsored banner";
-    public const string CityLine = "Quillon City — drive, climb and glide through a whole city";
+    public const string CityLine = "Quillon City — climb, glide and fight your way across a whole city";
     public const string SkinLine = "New in the shop: the Golden Runner suit";
     public const string ActionText = "PLAY";
     public const int SortOrder = 150;

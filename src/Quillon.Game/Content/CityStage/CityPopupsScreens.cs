@@ -77,7 +77,7 @@ internal static class PopupScreens
         return image;
     }
 
-    /// <summary>The revive window: the countdown ring round a heart, Respawn bottom left, the video's Revive bottom right.</summary>
+    /// <summary>The revive window: the countdown ring round a heart, Respawn bottom left, the video's Revive bottom right (Respawn alone in the middle once the time is up).</summary>
     public static UINode ReviveWindow(DeadUI dead)
     {
         var fill = HudArt.Filled(UIStyle.Yellow, FillMethod.Radial360, FillOrigin.RadialTop, RingSize / 2f);
@@ -101,10 +101,18 @@ internal static class PopupScreens
         dead.cancelBtn = cancelButton;
         var card = Card(ReviveTitle, ReviveText, null);
         card.Children.Add(ring);
-        card.Children.Add(cancel.At(Vector2.Zero, new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(Inset, Inset)));
-        // The revive button alone in its holder: the holder goes when the time is up.
-        card.Children.Add(new UINode("Revive offer") { Children = { revive.At(new Vector2(0.5f), new Vector2(ButtonWidth, UIStyle.ButtonHeight)) } }
-            .At(new Vector2(1f, 0f), new Vector2(ButtonWidth, UIStyle.ButtonHeight), new Vector2(-Inset, Inset)));
+        // Respawn and the video's Revive side by side; the revive button alone in its holder, which
+        // goes when the time is up and leaves Respawn in the middle.
+        var button = new Vector2(ButtonWidth, UIStyle.ButtonHeight);
+        card.Children.Add(new UINode("Buttons")
+        {
+            Components = { new HorizontalLayout { Spacing = CardWidth - 2 * Inset - 2 * ButtonWidth, ChildAlignment = TextAlignment.Center } },
+            Children =
+            {
+                new UINode("Respawn") { Rect = { SizeDelta = button }, Children = { cancel.Fill() } },
+                new UINode("Revive offer") { Rect = { SizeDelta = button }, Children = { revive.Fill() } },
+            },
+        }.At(new Vector2(0.5f, 0f), new Vector2(CardWidth - 2 * Inset, UIStyle.ButtonHeight), new Vector2(0f, Inset)));
         return Dimmed("Revive", card);
     }
 
