@@ -73,12 +73,16 @@ internal sealed class SceneRenderer : IDisposable
         var glCamera = new Camera3D(eye, RaylibConvert.ToGl(view.Position + view.Forward), RaylibConvert.ToGl(view.Up),
             view.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(glCamera);
+        // What is opaque needs no blending, and a software rasteriser saves reading back every
+        // pixel it covers; cut-out textures discard their clear texels instead.
+        Rlgl.DisableColorBlend();
         int calls = statics.Draw(world, culler, shader, view.Position);
         int drawnStatic = calls;
         // Each large part goes to the rasteriser as soon as it is drawn (see GpuFlush).
         GpuFlush.Now();
         calls += dynamic.Draw(world, culler, meshes, shader, textures, view.Position);
         GpuFlush.Now();
+        Rlgl.EnableColorBlend();
         // The sky fills what the opaque scene left, before anything see-through is laid over it.
         Raylib.EndMode3D();
         SkyBackground.Draw(view, camera);

@@ -37,7 +37,7 @@ internal sealed class BatchOrder
         {
             ref readonly var c = ref commands[i];
             bounds[i] = Bounds(c, vertices, fonts);
-            var material = new Material(c.Kind == UIDrawKind.Text ? null : c.Texture, c.Kind == UIDrawKind.Text ? TextKey(c) : 0,
+            var material = new Material(c.Kind == UIDrawKind.Text ? null : ToolkitPage.TextureOf(c.Texture), c.Kind == UIDrawKind.Text ? TextKey(c) : 0,
                 c.Clipped ? c.Clip : default, c.Clipped);
             if (!materialIds.TryGetValue(material, out int id)) materialIds[material] = id = materialIds.Count;
             materials[i] = id;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Desktop.Text;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
+using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -20,6 +21,7 @@ internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
     readonly BatchOrder batches = new();
     readonly Vector2[] grid = new Vector2[4]; // x, y of the cut lines along the quad
     readonly Vector2[] us = new Vector2[4];
+    PixelImage? drawing; // the image of the command being drawn, whose coordinates the vertices move onto its texture
 
     public int CommandsDrawn { get; private set; }
 
@@ -63,6 +65,7 @@ internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
     {
         var color = RaylibConvert.ToRaylib(c.Color);
         if (color.A == 0) return;
+        drawing = c.Texture;
         switch (c.Kind)
         {
             case UIDrawKind.Quad:
@@ -90,7 +93,7 @@ internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
         }
     }
 
-    uint TextureId(in UIDrawCommand c) => c.Texture is { } image ? textures.Get(image).Id : Rlgl.GetTextureIdDefault();
+    uint TextureId(in UIDrawCommand c) => ToolkitPage.TextureOf(c.Texture) is { } image ? textures.Get(image).Id : Rlgl.GetTextureIdDefault();
 
     void NineSlice(in UIDrawCommand c, Color color)
     {
@@ -154,9 +157,10 @@ internal sealed class UIRenderer(FontLibrary fonts) : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(float u, float v, Vector2 p)
+    void Vertex(float u, float v, Vector2 p)
     {
-        Rlgl.TexCoord2f(u, v);
+        var uv = ToolkitPage.Map(drawing, new Vector2(u, v));
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

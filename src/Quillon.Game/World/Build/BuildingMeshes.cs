@@ -9,7 +9,8 @@ namespace Quillon.World.Build;
 /// <summary>
 /// A building's drawings in its own frame (origin at the middle of its footprint, on the ground):
 /// the body every chunk draws, the near detail (parapet, bands, cornice, awnings, roof hut), the
-/// far stand-in for its windows, and its windows and doors as copies of a pane.
+/// far stand-in for its windows. Its windows and doors are part of the near detail: merged with
+/// the chunk, they cost far less on a software rasteriser than thousands of instanced copies.
 /// </summary>
 internal static class BuildingMeshes
 {
@@ -51,9 +52,10 @@ internal static class BuildingMeshes
         return w.Build();
     }
 
-    public static MeshData Detail(Building b)
+    public static MeshData Detail(Building b, int seed)
     {
         var w = new CityMeshWriter();
+        Openings(b, seed, w);
         var (hx, hz) = Half(b);
         float h = b.Height;
         float p = CityDimensions.ParapetWidth, top = h + CityDimensions.ParapetHeight;
@@ -131,8 +133,9 @@ internal static class BuildingMeshes
     /// <paramref name="doors"/>, in world space. Windows round the back, seen only from the roofs,
     /// are strips of the near detail: every pane costs its triangles on a software rasteriser.
     /// </summary>
-    public static void Openings(Building b, int seed, StaticInstances panes, StaticInstances doors)
+    static void Openings(Building b, int seed, CityMeshWriter w)
     {
+        // Worked out where they stand in the city, written in the building's own frame.
         var origin = new Vector3(b.Footprint.Center.X, CityDimensions.KerbHeight, b.Footprint.Center.Y);
         var row = RowOf(b.Facade);
         bool door = true;
@@ -153,7 +156,7 @@ internal static class BuildingMeshes
                     // The ground floor keeps its middle free for the door.
                     if (hasDoor && floor == 0 && row.FirstFloor == 0 && MathF.Abs(t) < (row.Width + DoorWidth) / 2f + 0.3f) continue;
                     var at = origin + center + along * t + normal * PaneOut + Vector3.UnitY * y;
-                    panes.Add(at, new Vector3(row.Width, row.Height, 1f), yaw, PaneColor(b, seed, side, floor, k));
+                    Pane(w, origin, at, new Vector3(row.Width, row.Height, 1f), yaw, PaneColor(b, seed, side, floor, k));
                 }
                 floor++;
             }
@@ -161,16 +164,16 @@ internal static class BuildingMeshes
             var foot = origin + center + normal * PaneOut;
             if (b.Facade == FacadeStyle.Shed)
             {
-                doors.Add(foot + Vector3.UnitY * (ShedDoorHeight / 2f), new Vector3(ShedDoorWidth, ShedDoorHeight, 1f), yaw, CityColors.ShedDoor);
+                Pane(w, origin, foot + Vector3.UnitY * (ShedDoorHeight / 2f), new Vector3(ShedDoorWidth, ShedDoorHeight, 1f), yaw, CityColors.ShedDoor);
                 continue;
             }
             if (b.Facade == FacadeStyle.Shops)
             {
                 float glass = length - 2 * WindowMargin;
-                panes.Add(foot + Vector3.UnitY * (0.3f + ShopfrontHeight / 2f) + normal * 0.01f, new Vector3(glass, ShopfrontHeight, 1f), yaw, CityColors.ShopGlass);
+                Pane(w, origin, foot + Vector3.UnitY * (0.3f + ShopfrontHeight / 2f) + normal * 0.01f, new Vector3(glass, ShopfrontHeight, 1f), yaw, CityColors.ShopGlass);
             }
             var doorColor = CityColors.Doors[Math.Abs(seed + (int)side) % CityColors.Doors.Length];
-            doors.Add(foot + Vector3.UnitY * (DoorHeight / 2f) + normal * 0.02f, new Vector3(DoorWidth, DoorHeight, 1f), yaw, doorColor);
+            Pane(w, origin, foot + Vector3.UnitY * (DoorHeight / 2f) + normal * 0.02f, new Vector3(DoorWidth, DoorHeight, 1f), yaw, doorColor);
         }
         if (b.RoofHut is { } hut)
         {
@@ -179,9 +182,12 @@ internal static class BuildingMeshes
             bool northHalf = hut.Center.Y > c.Y;
             var face = northHalf ? MapSide.South : MapSide.North;
             var at = new Vector3(hut.Center.X, b.RoofTop + DoorHeight / 2f, northHalf ? hut.MinZ - PaneOut : hut.MaxZ + PaneOut);
-            doors.Add(at, new Vector3(DoorWidth * 0.8f, DoorHeight * 0.9f, 1f), face.Heading(), CityColors.Doors[0]);
+            Pane(w, origin, at, new Vector3(DoorWidth * 0.8f, DoorHeight * 0.9f, 1f), face.Heading(), CityColors.Doors[0]);
         }
     }
+
+    static void Pane(CityMeshWriter w, Vector3 origin, Vector3 at, Vector3 size, float yaw, Color color) =>
+        w.Pane(at - origin, size, yaw, color);
 
     static Color PaneColor(Building b, int seed, MapSide side, int floor, int k)
     {

@@ -15,7 +15,7 @@ namespace Quillon.World.Build;
 /// <summary>
 /// Every building as one object on the hook's layer (climbable unless it is a glass tower): its
 /// body, drawn near and far, its near detail and its far window strips as children, a collider for
-/// the body, the parapet and the roof hut, and its windows and doors among its block's copies.
+/// the body, the parapet and the roof hut; its windows and doors are in its near detail.
 /// Buildings block the walkway navigation; their roofs are not in it.
 /// </summary>
 internal static class CityBuildings
@@ -27,19 +27,16 @@ internal static class CityBuildings
         foreach (var block in map.Blocks)
         {
             if (block.Buildings.Count == 0 && block.Containers.Count == 0) continue;
-            var panes = Copies($"Block {block.Id} windows", group, PropMeshes.Pane);
-            var doors = Copies($"Block {block.Id} doors", group, PropMeshes.Pane);
             for (int i = 0; i < block.Buildings.Count; i++)
             {
                 var b = block.Buildings[i];
-                Building($"Building {block.Id}.{i}", b, group);
-                BuildingMeshes.Openings(b, seed++, panes, doors);
+                Building($"Building {block.Id}.{i}", b, seed++, group);
             }
             if (block.Containers.Count > 0) Containers(block, group);
         }
     }
 
-    static void Building(string name, Building b, Transform parent)
+    static void Building(string name, Building b, int seed, Transform parent)
     {
         var go = new GameObject(name, parent) { Layer = GameLayers.Grapple };
         go.AddComponent<SightBlock>();
@@ -48,7 +45,7 @@ internal static class CityBuildings
         var body = go.AddComponent<MeshRenderer>();
         body.Mesh = BuildingMeshes.Body(b);
         body.IsStatic = true;
-        Child(go, "detail", BuildingMeshes.Detail(b), RenderDetail.NearOnly);
+        Child(go, "detail", BuildingMeshes.Detail(b, seed), RenderDetail.NearOnly);
         if (BuildingMeshes.FarWindows(b) is { } far) Child(go, "far windows", far, RenderDetail.FarOnly);
 
         float hx = b.Footprint.Width / 2f, hz = b.Footprint.Depth / 2f, h = b.Height;

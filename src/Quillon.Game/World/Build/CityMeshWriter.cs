@@ -56,6 +56,19 @@ public sealed class CityMeshWriter
         else indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
     }
 
+    /// <summary>
+    /// An upright rectangle <paramref name="size"/> wide and high (its Z unused) round
+    /// <paramref name="center"/>, facing the heading <paramref name="yawDegrees"/>: a window or a door.
+    /// </summary>
+    public void Pane(Vector3 center, Vector3 size, float yawDegrees, Color color)
+    {
+        var turn = Matrix4x4.CreateRotationY(yawDegrees * MathX.Deg2Rad);
+        var along = Vector3.TransformNormal(Vector3.UnitX, turn) * (size.X / 2f);
+        var up = Vector3.UnitY * (size.Y / 2f);
+        var normal = Vector3.TransformNormal(Vector3.UnitZ, turn);
+        Quad(center - along - up, center + along - up, center + along + up, center - along + up, normal, color);
+    }
+
     /// <summary>A flat rectangle of the ground plane at height <paramref name="y"/>, facing up.</summary>
     public void Top(MapRect r, float y, Color color) =>
         Quad(new(r.MinX, y, r.MinZ), new(r.MinX, y, r.MaxZ), new(r.MaxX, y, r.MaxZ), new(r.MaxX, y, r.MinZ), Vector3.UnitY, color);

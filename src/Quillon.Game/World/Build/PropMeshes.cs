@@ -17,9 +17,6 @@ public static class PropMeshes
     public const float TrunkHeight = 2.6f;      // m
     public const float CrownRadius = 2.2f;      // m at scale 1
 
-    /// <summary>A 1 x 1 square upright on XY, facing +Z, centred on the origin: windows, doors, panes.</summary>
-    public static readonly MeshData Pane = Build(w => w.Quad(new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), Vector3.UnitZ, Color.White));
-
     public static readonly MeshData LampPost = Build(w =>
     {
         w.Prism(Vector3.Zero, 0.11f, LampHeight, 4, Color.White, Color.White, 45f, cap: false);
