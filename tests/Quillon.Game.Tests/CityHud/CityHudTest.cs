@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.CityPlayer;
 using Quillon.Content.CityStage;
 using Quillon.Content.Humans;
@@ -35,7 +36,7 @@ public abstract class CityHudTest : ArmedCityTest
             CityStage.Furnish(new StageSpots(spawn, []));
         });
         Load("test arena");
-        Until("the loading cover lifted", () => Component.FindObjectsOfType<LoadingDisplay>().All(d => !d.IsShown), 300);
+        Until("the loading cover lifted", () => Component.FindObjectsOfType<LoadingCover>().All(d => !d.IsShown), 300);
     }
 
     /// <summary>A thug standing at <paramref name="offset"/> from the player, facing it, doing nothing on its own.</summary>

@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Content.City;
 using Quillon.Content.Weapons;
 using Quillon.Engine.Core;
@@ -31,7 +32,7 @@ public abstract class ArmedCityTest(string? dataDir = null) : CityPlayerTest(dat
     {
         Load(CityScenes.CityName);
         Until("fists in hand", () => InHand, (int?)WeaponItems.Fists, 120);
-        Until("the loading cover lifted", () => Component.FindObjectsOfType<LoadingDisplay>().All(d => !d.IsShown), 300);
+        Until("the loading cover lifted", () => Component.FindObjectsOfType<LoadingCover>().All(d => !d.IsShown), 300);
     }
 
     protected void PickPistol()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Boot;
 using Quillon.Content.Hud;
 using Quillon.Engine.UI;
@@ -12,10 +13,10 @@ internal static class CityCover
     public const string Text = "Loading the city…";
     const float TitleSize = 140f;
 
-    public static LoadingDisplay Build()
+    public static LoadingCover Build()
     {
         var group = new CanvasGroup();
-        var cover = new LoadingDisplay { group = group };
+        var cover = new LoadingCover { group = group };
         var canvas = UINode.Canvas("City loading cover", CityHud.CoverSortOrder);
         canvas.Components.Add(group);
         canvas.Components.Add(cover);

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Quillon.App;
 using Quillon.Content.Boot;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
-using Quillon.Obby.UI;
 
 namespace Quillon.Content.Hud;
 

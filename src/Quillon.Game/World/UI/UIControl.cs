@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Obby.UI;
 using Quillon.World.Core;
@@ -38,7 +39,7 @@ public sealed partial class UIControl : Component
 
     // The rounds and the held weapon's panel, which the in-game switch hides with the controls.
     public GameObject? weaponDisplay;
-    public LoadingDisplay? loadingDisplay;
+    public LoadingCover? loadingDisplay;
 
     // While any of these is visible an exclusive screen counts as showing.
     readonly List<GameObject> exclusiveElement = [];
@@ -77,6 +78,6 @@ public sealed partial class UIControl : Component
     {
         if (loadingDisplay is null) return;
         if (show) loadingDisplay.Show();
-        else loadingDisplay.Hide();
+        else loadingDisplay.FadeOut();
     }
 }

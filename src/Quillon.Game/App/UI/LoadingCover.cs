@@ -2,10 +2,10 @@ using Quillon.Engine.Core;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 
-namespace Quillon.Obby.UI;
+namespace Quillon.App;
 
 /// <summary>
-/// The full-screen cover over a scene that is starting or about to be replaced. It appears at
+/// The full-screen cover over a scene (the course, a city map) that is starting or about to be replaced. It appears at
 /// once (a load follows on the next frame, there is no time to fade in) and fades out on real
 /// time, so it also leaves while game time is frozen.
 /// </summary>
