@@ -1,3 +1,4 @@
+using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.UI;
 using Quillon.Obby.Ads;

@@ -1,14 +1,14 @@
 using Quillon.App;
 using Quillon.Engine.Core;
-using Quillon.Engine.Input;
 using Quillon.Engine.UI;
 using Quillon.World.Core;
 
 namespace Quillon.World.UI;
 
 /// <summary>
-/// The city's pause menu: while it shows, game time stands still (its own claim at 0, so an ad's
-/// or a modal screen's hold is neither broken nor overridden) and the player's input is held.
+/// The city's pause menu: while it shows, the game is held as the course's pause holds it (game
+/// time at 0 under its own claim, so an ad's or a modal screen's hold is neither broken nor
+/// overridden; the input maps suspended; the cursor freed from mouse look; the music lowered).
 /// Resume lets go; the menu button saves and goes back to the open world's menu. Leaving the
 /// window during play opens it.
 /// </summary>
@@ -28,10 +28,9 @@ public sealed class PauseMenuUI : Component
     /// <summary>The scene the menu button leads to.</summary>
     public string menuScene = "";
 
-    TimeScaleClaim? freeze;
-    bool inputHeld;
+    readonly GamePause pause = new(ClaimOwner);
 
-    public bool IsPaused => freeze?.IsHeld == true;
+    public bool IsPaused => pause.IsHeld;
 
     GameObject Panel => panel ?? GameObject;
 
@@ -65,9 +64,7 @@ public sealed class PauseMenuUI : Component
     {
         if (IsPaused) return;
         PlayClick();
-        freeze ??= Time.CreateClaim(ClaimOwner);
-        freeze.Hold(0f);
-        HoldInput(true);
+        pause.Hold(Runtime);
         Panel.SetActive(true);
         pauseButton?.GameObject.SetActive(false);
     }
@@ -95,20 +92,7 @@ public sealed class PauseMenuUI : Component
         Release();
     }
 
-    void Release()
-    {
-        freeze?.Release();
-        HoldInput(false);
-    }
-
-    void HoldInput(bool hold)
-    {
-        if (hold == inputHeld) return;
-        inputHeld = hold;
-        var input = InputSystem.Of(Runtime);
-        if (hold) input.SuspendMaps();
-        else input.ResumeMaps();
-    }
+    void Release() => pause.Release(Runtime);
 
     static void PlayClick()
     {

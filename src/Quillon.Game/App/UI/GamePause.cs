@@ -1,8 +1,7 @@
-using Quillon.App;
 using Quillon.Engine.Core;
 using Quillon.Engine.Input;
 
-namespace Quillon.Obby.UI;
+namespace Quillon.App;
 
 /// <summary>
 /// Holds the game still: a claim of game time at 0 in its owner's name (other owners, such as an
